@@ -1,0 +1,24 @@
+using TrioDojo.Platform;
+
+namespace TrioDojo.Game.Art;
+
+/// <summary>The game's colours: one palette for every scene, so the pixel art reads as one style.</summary>
+public static class Palette
+{
+    public static readonly Rgba Night = Rgba.Hex(0x1A1C2C);
+    public static readonly Rgba Plum = Rgba.Hex(0x5D275D);
+    public static readonly Rgba Ember = Rgba.Hex(0xB13E53);
+    public static readonly Rgba Sunset = Rgba.Hex(0xEF7D57);
+    public static readonly Rgba Sand = Rgba.Hex(0xFFCD75);
+    public static readonly Rgba Lime = Rgba.Hex(0xA7F070);
+    public static readonly Rgba Leaf = Rgba.Hex(0x38B764);
+    public static readonly Rgba Teal = Rgba.Hex(0x257179);
+    public static readonly Rgba Ink = Rgba.Hex(0x29366F);
+    public static readonly Rgba Sea = Rgba.Hex(0x3B5DC9);
+    public static readonly Rgba Sky = Rgba.Hex(0x41A6F6);
+    public static readonly Rgba Ice = Rgba.Hex(0x73EFF7);
+    public static readonly Rgba Snow = Rgba.Hex(0xF4F4F4);
+    public static readonly Rgba Silver = Rgba.Hex(0x94B0C2);
+    public static readonly Rgba Slate = Rgba.Hex(0x566C86);
+    public static readonly Rgba Shadow = Rgba.Hex(0x333C57);
+}

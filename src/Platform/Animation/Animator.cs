@@ -1,0 +1,160 @@
+namespace TrioDojo.Platform;
+
+/// <summary>
+/// Plays the states of an <see cref="AnimatorDefinition"/> on its object. Each frame, after the frame hooks:
+/// the first transition that applies is taken (from-any-state ones first, then those of the current state),
+/// consuming the triggers it tests; then the clip advances and the events it passes call their methods.
+/// Setting a trigger on a bool parameter sets the bool true.
+/// </summary>
+public sealed class Animator : Component
+{
+    private int[] values = [];
+    private float time;
+    private float played;
+    private (AnimationEvent Event, List<(Behaviour Target, Action<object> Call)> Targets)[][] eventTargets = [];
+    private string[] stateNames = [];
+    private int state;
+
+    public AnimatorDefinition Definition { get; set; } = null!;
+    public string CurrentState => stateNames[state];
+    public float StateTime => time;
+    public Pose Pose { get; private set; } = Pose.Rest;
+
+    internal override void Attach()
+    {
+        if (Definition is null) throw new InvalidOperationException($"The animator of '{Object.Name}' has no definition.");
+        if (Definition.EntryState is null) throw new InvalidOperationException($"Animator '{Definition.Name}' on '{Object.Name}' has no state.");
+        values = Definition.Parameters.Select(p => p.Default).ToArray();
+        stateNames = Definition.States.Keys.ToArray();
+        eventTargets = stateNames.Select(s => Definition.States[s].Events.Select(e => (e, TargetsOf(e, s))).ToArray()).ToArray();
+        Enter(Array.IndexOf(stateNames, Definition.EntryState));
+    }
+
+    private List<(Behaviour, Action<object>)> TargetsOf(AnimationEvent e, string stateName)
+    {
+        var targets = new List<(Behaviour, Action<object>)>();
+        foreach (var c in Object.Components)
+            if (c is Behaviour b && MethodLookup.Has(b.GetType(), e.Method))
+                targets.Add((b, MethodLookup.Get(b.GetType(), e.Method)));
+        if (targets.Count == 0)
+            throw new MissingMethodException($"Animation event '{e.Method}' of state '{stateName}' in animator '{Definition.Name}': no behaviour on '{Object.Name}' has such a public method.");
+        return targets;
+    }
+
+    public void SetBool(string name, bool value) => Set(name, value ? 1 : 0, ParameterKind.Bool);
+    public void SetInteger(string name, int value) => Set(name, value, ParameterKind.Int);
+    public bool GetBool(string name) => values[Index(name, ParameterKind.Bool)] != 0;
+    public int GetInteger(string name) => values[Index(name, ParameterKind.Int)];
+
+    /// <summary>Sets a trigger until a transition consumes it; on a bool parameter, sets the bool true.</summary>
+    public void SetTrigger(string name)
+    {
+        var i = Definition.IndexOf(name);
+        if (Definition.Parameters[i].Kind == ParameterKind.Int)
+            throw new InvalidOperationException($"'{name}' of animator '{Definition.Name}' on '{Object.Name}' is an int, not a trigger.");
+        values[i] = 1;
+    }
+
+    public void ResetTrigger(string name) => values[Index(name, ParameterKind.Trigger)] = 0;
+    public bool IsTriggerSet(string name) => values[Index(name, ParameterKind.Trigger)] != 0;
+
+    private void Set(string name, int value, ParameterKind kind) => values[Index(name, kind)] = value;
+
+    private int Index(string name, ParameterKind kind)
+    {
+        var i = Definition.IndexOf(name);
+        if (Definition.Parameters[i].Kind != kind)
+            throw new InvalidOperationException($"'{name}' of animator '{Definition.Name}' on '{Object.Name}' is a {Definition.Parameters[i].Kind}, not a {kind}.");
+        return i;
+    }
+
+    internal void Advance(float delta)
+    {
+        TakeTransition();
+        var clip = Definition.States[stateNames[state]];
+        var before = time;
+        var entered = state;
+        played += delta;
+        if (clip.Loop)
+        {
+            var after = before + delta;
+            if (after >= clip.Duration)
+            {
+                FireEvents(entered, before, clip.Duration, includeEnd: false);
+                if (state != entered) return;
+                time = after % clip.Duration;
+                FireEvents(entered, 0, time, includeEnd: false);
+            }
+            else
+            {
+                time = after;
+                FireEvents(entered, before, after, includeEnd: false);
+            }
+        }
+        else
+        {
+            time = Math.Min(before + delta, clip.Duration);
+            FireEvents(entered, before, time, includeEnd: time >= clip.Duration);
+        }
+        if (state == entered) Pose = clip.Sample(time);
+    }
+
+    private void FireEvents(int forState, float from, float to, bool includeEnd)
+    {
+        foreach (var (e, targets) in eventTargets[forState])
+        {
+            if (!(e.Time >= from && (e.Time < to || (includeEnd && e.Time <= to && from < to)))) continue;
+            foreach (var (target, call) in targets)
+                if (!target.Object.IsDestroyed) call(target);
+            if (state != forState) return;
+        }
+    }
+
+    private void TakeTransition()
+    {
+        var current = stateNames[state];
+        foreach (var t in Definition.TransitionList)
+            if (t.From is null && t.To != current && Holds(t)) { Take(t); return; }
+        foreach (var t in Definition.TransitionList)
+            if (t.From == current && Holds(t)) { Take(t); return; }
+    }
+
+    private bool Holds(StateTransition t)
+    {
+        if (t.AtClipEnd && played < Definition.States[stateNames[state]].Duration) return false;
+        foreach (var c in t.Conditions)
+        {
+            var v = values[Definition.IndexOf(c.Parameter)];
+            var ok = c.Test switch
+            {
+                Test.IsTrue or Test.Triggered => v != 0,
+                Test.IsFalse => v == 0,
+                Test.Equals => v == c.Value,
+                Test.NotEquals => v != c.Value,
+                Test.Greater => v > c.Value,
+                Test.Less => v < c.Value,
+                _ => false,
+            };
+            if (!ok) return false;
+        }
+        return true;
+    }
+
+    private void Take(StateTransition t)
+    {
+        foreach (var c in t.Conditions)
+        {
+            var i = Definition.IndexOf(c.Parameter);
+            if (Definition.Parameters[i].Kind == ParameterKind.Trigger) values[i] = 0;
+        }
+        Enter(Array.IndexOf(stateNames, t.To));
+    }
+
+    private void Enter(int index)
+    {
+        state = index;
+        time = 0;
+        played = 0;
+        Pose = Definition.States[stateNames[index]].Sample(0);
+    }
+}

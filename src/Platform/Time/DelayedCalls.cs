@@ -1,0 +1,55 @@
+namespace TrioDojo.Platform;
+
+/// <summary>
+/// Calls that run once after a delay. A call by name is checked when it is scheduled; calls falling due at
+/// the same moment run in the order they were scheduled; calls on a destroyed object are dropped.
+/// Calls scheduled while due calls run wait for the next frame.
+/// </summary>
+public sealed class DelayedCalls
+{
+    private readonly struct Entry(Behaviour? target, Action<object>? method, Action? action)
+    {
+        public readonly Behaviour? Target = target;
+        public readonly Action<object>? Method = method;
+        public readonly Action? Action = action;
+    }
+
+    private readonly PriorityQueue<Entry, (double Due, long Order)> queue = new();
+    private readonly GameClock clock;
+    private long order;
+
+    internal DelayedCalls(GameClock clock) => this.clock = clock;
+
+    public int Pending => queue.Count;
+
+    /// <summary>Calls the public method <paramref name="method"/> of <paramref name="target"/> after <paramref name="seconds"/>.</summary>
+    public void Schedule(Behaviour target, string method, float seconds)
+    {
+        Action<object> caller;
+        try { caller = MethodLookup.Get(target.GetType(), method); }
+        catch (MissingMethodException e)
+        {
+            throw new MissingMethodException($"Delayed call on '{target.Object.Name}': {e.Message}");
+        }
+        queue.Enqueue(new Entry(target, caller, null), (clock.Now + Math.Max(0, seconds), order++));
+    }
+
+    internal void Schedule(Action action, float seconds) =>
+        queue.Enqueue(new Entry(null, null, action), (clock.Now + Math.Max(0, seconds), order++));
+
+    internal void RunDue()
+    {
+        var limit = order;
+        while (queue.TryPeek(out var entry, out var key) && key.Due <= clock.Now + 1e-9 && key.Order < limit)
+        {
+            queue.Dequeue();
+            if (entry.Target is { } target)
+            {
+                if (!target.Object.IsDestroyed) entry.Method!(target);
+            }
+            else entry.Action!();
+        }
+    }
+
+    internal void Clear() => queue.Clear();
+}
