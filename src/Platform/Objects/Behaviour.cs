@@ -32,7 +32,7 @@ public abstract class Behaviour : Component
     public T? FindComponent<T>() where T : class => Object.FindComponent<T>();
     public T? FindFirst<T>() where T : Component => Scene.FindFirst<T>();
 
-    /// <summary>Calls the public method <paramref name="method"/> of this behaviour after <paramref name="seconds"/>.</summary>
+    /// <summary>Calls the method <paramref name="method"/> of this behaviour (public or private) after <paramref name="seconds"/>.</summary>
     public void CallLater(string method, float seconds) => Scene.Engine.Calls.Schedule(this, method, seconds);
 
     public SceneObject Instantiate(Template template, Vector3 position, Transform? parent = null) =>

@@ -22,11 +22,11 @@ public sealed class DelayedCalls
 
     public int Pending => queue.Count;
 
-    /// <summary>Calls the public method <paramref name="method"/> of <paramref name="target"/> after <paramref name="seconds"/>.</summary>
+    /// <summary>Calls the method <paramref name="method"/> (public or private) of <paramref name="target"/> after <paramref name="seconds"/>.</summary>
     public void Schedule(Behaviour target, string method, float seconds)
     {
         Action<object> caller;
-        try { caller = MethodLookup.Get(target.GetType(), method); }
+        try { caller = MethodLookup.Get(target.GetType(), method, includePrivate: true); }
         catch (MissingMethodException e)
         {
             throw new MissingMethodException($"Delayed call on '{target.Object.Name}': {e.Message}");

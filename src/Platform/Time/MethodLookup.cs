@@ -6,23 +6,27 @@ namespace TrioDojo.Platform;
 /// <summary>Finds public instance methods by name and turns them into cached, allocation-free callers.</summary>
 internal static class MethodLookup
 {
-    private static readonly Dictionary<(Type, string), Action<object>> NoArgument = new();
+    private const BindingFlags AnyInstance = BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance;
+    private static readonly Dictionary<(Type, string, bool), Action<object>> NoArgument = new();
     private static readonly Dictionary<(Type, string, Type), Action<object, object?>> OneArgument = new();
 
     public static bool Has(Type type, string name) =>
         type.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes) is not null;
 
-    /// <summary>The caller of a public method with no parameters, or a failure naming the class and the method.</summary>
-    public static Action<object> Get(Type type, string name)
+    /// <summary>
+    /// The caller of a method with no parameters, or a failure naming the class and the method.
+    /// Bindings in scene data reach public methods only; delayed calls may also reach a class's private ones.
+    /// </summary>
+    public static Action<object> Get(Type type, string name, bool includePrivate = false)
     {
         lock (NoArgument)
         {
-            if (NoArgument.TryGetValue((type, name), out var caller)) return caller;
-            var method = type.GetMethod(name, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)
-                ?? throw new MissingMethodException($"{type.Name} has no public method '{name}' without parameters.");
+            if (NoArgument.TryGetValue((type, name, includePrivate), out var caller)) return caller;
+            var method = type.GetMethod(name, includePrivate ? AnyInstance : BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes)
+                ?? throw new MissingMethodException($"{type.Name} has no {(includePrivate ? "" : "public ")}method '{name}' without parameters.");
             var target = Expression.Parameter(typeof(object));
             caller = Expression.Lambda<Action<object>>(Expression.Call(Expression.Convert(target, type), method), target).Compile();
-            NoArgument[(type, name)] = caller;
+            NoArgument[(type, name, includePrivate)] = caller;
             return caller;
         }
     }
