@@ -30,21 +30,14 @@ public static class GameScenes
         return registry;
     }
 
-    /// <summary>A scene whose content does not exist yet: says so, and leads back to the first scene.</summary>
+    /// <summary>A scene whose content does not exist yet: it holds the scene's game record, says which scene it is, and leads home.</summary>
     private static void UnderConstruction(Scene scene)
     {
         SceneKit.Camera(scene, Palette.Night);
+        var record = scene.CreateObject("GameManager").AddComponent<GameManager>();
         var canvas = SceneKit.Canvas(scene);
         SceneKit.Label(canvas, "Notice", new Vector2(640, 300), new Vector2(1000, 60), $"{scene.Name} is not open yet", 32, Palette.Sand);
-        var back = scene.CreateObject("Back", canvas.Transform).AddComponent<SceneExit>();
-        back.Target = FirstScene;
-        SceneKit.Button(canvas, "BackButton", new Vector2(640, 420), new Vector2(260, 60), "BACK", Palette.Sea).Bind(back, nameof(SceneExit.OnLeave));
+        SceneKit.Button(canvas, "HomeButton", new Vector2(640, 420), new Vector2(320, 60), "MAIN MENU", Palette.Sea)
+            .Bind(record, nameof(GameManager.OnReturnHome));
     }
-}
-
-/// <summary>Loads <see cref="Target"/> when its button calls <see cref="OnLeave"/>.</summary>
-public sealed class SceneExit : Behaviour
-{
-    public string Target { get; set; } = GameScenes.FirstScene;
-    public void OnLeave() => LoadScene(Target);
 }
