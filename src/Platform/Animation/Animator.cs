@@ -14,20 +14,29 @@ public sealed class Animator : Component
     private (AnimationEvent Event, List<(Behaviour Target, Action<object> Call)> Targets)[][] eventTargets = [];
     private string[] stateNames = [];
     private int state;
+    private bool prepared;
 
     public AnimatorDefinition Definition { get; set; } = null!;
-    public string CurrentState => stateNames[state];
+    public string CurrentState { get { Prepare(); return stateNames[state]; } }
     public float StateTime => time;
     public Pose Pose { get; private set; } = Pose.Rest;
 
     internal override void Attach()
     {
+        Prepare();
+        eventTargets = stateNames.Select(s => Definition.States[s].Events.Select(e => (e, TargetsOf(e, s))).ToArray()).ToArray();
+    }
+
+    /// <summary>Takes the parameters and the entry state from the definition, at the first use: an object not shown yet can already be set up.</summary>
+    private void Prepare()
+    {
+        if (prepared) return;
         if (Definition is null) throw new InvalidOperationException($"The animator of '{Object.Name}' has no definition.");
         if (Definition.EntryState is null) throw new InvalidOperationException($"Animator '{Definition.Name}' on '{Object.Name}' has no state.");
         values = Definition.Parameters.Select(p => p.Default).ToArray();
         stateNames = Definition.States.Keys.ToArray();
-        eventTargets = stateNames.Select(s => Definition.States[s].Events.Select(e => (e, TargetsOf(e, s))).ToArray()).ToArray();
         Enter(Array.IndexOf(stateNames, Definition.EntryState));
+        prepared = true;
     }
 
     private List<(Behaviour, Action<object>)> TargetsOf(AnimationEvent e, string stateName)
@@ -41,31 +50,31 @@ public sealed class Animator : Component
         return targets;
     }
 
-    public void SetBool(string name, bool value) => Set(name, value ? 1 : 0, ParameterKind.Bool);
-    public void SetInteger(string name, int value) => Set(name, value, ParameterKind.Int);
-    public bool GetBool(string name) => values[Index(name, ParameterKind.Bool)] != 0;
-    public int GetInteger(string name) => values[Index(name, ParameterKind.Int)];
+    public void SetBool(string name, bool value) => Value(name, ParameterKind.Bool) = value ? 1 : 0;
+    public void SetInteger(string name, int value) => Value(name, ParameterKind.Int) = value;
+    public bool GetBool(string name) => Value(name, ParameterKind.Bool) != 0;
+    public int GetInteger(string name) => Value(name, ParameterKind.Int);
 
     /// <summary>Sets a trigger until a transition consumes it; on a bool parameter, sets the bool true.</summary>
     public void SetTrigger(string name)
     {
+        Prepare();
         var i = Definition.IndexOf(name);
         if (Definition.Parameters[i].Kind == ParameterKind.Int)
             throw new InvalidOperationException($"'{name}' of animator '{Definition.Name}' on '{Object.Name}' is an int, not a trigger.");
         values[i] = 1;
     }
 
-    public void ResetTrigger(string name) => values[Index(name, ParameterKind.Trigger)] = 0;
-    public bool IsTriggerSet(string name) => values[Index(name, ParameterKind.Trigger)] != 0;
+    public void ResetTrigger(string name) => Value(name, ParameterKind.Trigger) = 0;
+    public bool IsTriggerSet(string name) => Value(name, ParameterKind.Trigger) != 0;
 
-    private void Set(string name, int value, ParameterKind kind) => values[Index(name, kind)] = value;
-
-    private int Index(string name, ParameterKind kind)
+    private ref int Value(string name, ParameterKind kind)
     {
+        Prepare();
         var i = Definition.IndexOf(name);
         if (Definition.Parameters[i].Kind != kind)
             throw new InvalidOperationException($"'{name}' of animator '{Definition.Name}' on '{Object.Name}' is a {Definition.Parameters[i].Kind}, not a {kind}.");
-        return i;
+        return ref values[i];
     }
 
     internal void Advance(float delta)
@@ -80,7 +89,7 @@ public sealed class Animator : Component
             var after = before + delta;
             if (after >= clip.Duration)
             {
-                FireEvents(entered, before, clip.Duration, includeEnd: false);
+                FireEvents(entered, before, clip.Duration, includeEnd: true);
                 if (state != entered) return;
                 time = after % clip.Duration;
                 FireEvents(entered, 0, time, includeEnd: false);

@@ -16,12 +16,13 @@ public sealed class SilentAudio : IAudioOutput
     public void Stop(AudioSource source) { }
 }
 
-/// <summary>Keeps a list of the plays, for tests.</summary>
+/// <summary>Keeps a list of the plays and of the stops (by object name), for tests.</summary>
 public sealed class RecordingAudio : IAudioOutput
 {
     public readonly record struct PlayRecord(string ObjectName, string Clip, bool Loop, bool OneShot);
     public List<PlayRecord> Plays { get; } = new();
+    public List<string> Stops { get; } = new();
     public void Play(AudioSource source, AudioClip clip, bool loop, float volume, bool oneShot) =>
         Plays.Add(new PlayRecord(source.Object.Name, clip.Name, loop, oneShot));
-    public void Stop(AudioSource source) { }
+    public void Stop(AudioSource source) => Stops.Add(source.Object.Name);
 }

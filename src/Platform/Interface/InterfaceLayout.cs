@@ -28,8 +28,9 @@ public sealed class InterfaceLayout
     {
         Elements.Clear();
         canvases.Clear();
-        foreach (var obj in scene.Objects)
-            if (obj.FindComponent<Canvas>() is { } canvas && obj.ActiveInHierarchy && !InsideAnotherCanvas(obj))
+        var objects = scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
+            if (objects[i].FindComponent<Canvas>() is { } canvas && objects[i].ActiveInHierarchy && !InsideAnotherCanvas(objects[i]))
                 canvases.Add(canvas);
         canvases.Sort(CanvasOrder);
         var camera = scene.MainCamera;

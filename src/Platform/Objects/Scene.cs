@@ -29,6 +29,7 @@ public sealed class Scene
     internal readonly List<Camera> Cameras = new();
     internal readonly List<AudioSource> AudioSources = new();
     private bool live;
+    private int building;
 
     internal Scene(Engine engine, string name)
     {
@@ -55,21 +56,27 @@ public sealed class Scene
 
     internal long NextSequence() => Engine.NextSequence();
 
-    /// <summary>Adds an empty object, under <paramref name="parent"/> or as a root.</summary>
+    /// <summary>
+    /// Adds an empty object, under <paramref name="parent"/> or as a root. While the scene runs, an object made
+    /// this way wakes at the end of the current hook pass, once the caller has given it its components.
+    /// </summary>
     public SceneObject CreateObject(string name, Transform? parent = null)
     {
         var obj = new SceneObject(this, name, NextSequence());
         objects.Add(obj);
         sleeping.Add(obj);
         if (parent is null) roots.Add(obj);
-        else obj.Transform.SetParent(parent, keepWorldPosition: false);
+        else obj.Transform.MoveUnder(parent, keepWorldPosition: false);
         return obj;
     }
 
     /// <summary>Copies a template into the scene; the copies' creation hooks have run when this returns.</summary>
     public SceneObject Instantiate(Template template, Vector3 position, Transform? parent = null)
     {
-        var root = template.Create(this, position, parent);
+        SceneObject root;
+        building++;
+        try { root = template.Create(this, position, parent); }
+        finally { building--; }
         WakeAll();
         return root;
     }
@@ -169,7 +176,7 @@ public sealed class Scene
     /// <summary>Runs the creation hooks of every object that has become active since the last wake.</summary>
     internal void WakeAll()
     {
-        if (!live || sleeping.Count == 0) return;
+        if (!live || building > 0 || sleeping.Count == 0) return;
         List<Component>? batch = null;
         foreach (var obj in sleeping)
         {
@@ -189,19 +196,24 @@ public sealed class Scene
         foreach (var c in batch)
             if (c is Behaviour b) behaviours.Add(b);
         behaviours.Sort(ByHookOrder);
+        // The whole batch is queued first, so that objects made by a creation hook start after it.
         foreach (var b in behaviours)
         {
             b.Created = true;
             toMerge.Add(b);
             toStart.Add(b);
-            if (!b.Object.IsDestroyed) b.OnCreated();
         }
+        foreach (var b in behaviours)
+            if (!b.Object.IsDestroyed) b.OnCreated();
     }
 
-    /// <summary>First-frame hooks of every created behaviour that has not had one, including those created meanwhile.</summary>
+    /// <summary>
+    /// Wakes the objects made by hand since the last pass, then runs the first-frame hooks of every created
+    /// behaviour that has not had one, including those created meanwhile.
+    /// </summary>
     internal void RunFirstFrames()
     {
-        if (toStart.Count == 0) return;
+        WakeAll();
         var waiting = 0;
         for (var i = 0; i < toStart.Count; i++)
         {
@@ -220,6 +232,7 @@ public sealed class Scene
         if (toMerge.Count == 0) return;
         foreach (var b in toMerge)
         {
+            if (b.Object.IsDestroyed) continue;
             var index = hooked.BinarySearch(b, HookOrder);
             hooked.Insert(index < 0 ? ~index : index, b);
         }
@@ -240,7 +253,7 @@ public sealed class Scene
     internal void StepBodies(float step)
     {
         foreach (var body in Bodies)
-            if (!body.Object.IsDestroyed && body.Object.Awake) body.Step(step);
+            if (body.Object.Awake && body.Object.ActiveInHierarchy) body.Step(step);
     }
 
     internal void RunFrameHooks()
@@ -272,7 +285,7 @@ public sealed class Scene
             obj.Transform.Detach();
             roots.Remove(obj);
             foreach (var c in obj.Components)
-                if (c is AudioSource source) Engine.Audio.Stop(source);
+                if (c is AudioSource source) source.Stop();
         }
         destroyed.Clear();
         objects.RemoveAll(o => o.IsDestroyed);
@@ -288,7 +301,7 @@ public sealed class Scene
 
     internal void Close()
     {
-        foreach (var source in AudioSources) Engine.Audio.Stop(source);
+        foreach (var source in AudioSources) source.Stop();
         foreach (var obj in objects) obj.IsDestroyed = true;
     }
 

@@ -44,6 +44,13 @@ public sealed class Transform
     public void SetParent(Transform? parent, bool keepWorldPosition = true)
     {
         if (parent == Parent) return;
+        MoveUnder(parent, keepWorldPosition);
+        Object.Scene.OnHierarchyChanged(Object);
+    }
+
+    /// <summary>The move without waking anything, for an object still being built.</summary>
+    internal void MoveUnder(Transform? parent, bool keepWorldPosition)
+    {
         for (var p = parent; p is not null; p = p.Parent)
             if (p == this) throw new InvalidOperationException($"'{Object.Name}' cannot become a child of its own descendant '{parent!.Object.Name}'.");
         if (parent is not null && parent.Object.Scene != Object.Scene)
@@ -60,7 +67,6 @@ public sealed class Transform
             Position = world;
             localScale = parent is null ? scale : scale / NonZero(parent.WorldScale);
         }
-        Object.Scene.OnHierarchyChanged(Object);
     }
 
     /// <summary>Puts this object last among its siblings, so it is drawn above them.</summary>

@@ -14,7 +14,7 @@ public sealed class DelayedCalls
         public readonly Action? Action = action;
     }
 
-    private readonly PriorityQueue<Entry, (double Due, long Order)> queue = new();
+    private readonly PriorityQueue<Entry, (long Due, long Order)> queue = new();
     private readonly GameClock clock;
     private long order;
 
@@ -31,16 +31,22 @@ public sealed class DelayedCalls
         {
             throw new MissingMethodException($"Delayed call on '{target.Object.Name}': {e.Message}");
         }
-        queue.Enqueue(new Entry(target, caller, null), (clock.Now + Math.Max(0, seconds), order++));
+        queue.Enqueue(new Entry(target, caller, null), (DueAfter(seconds), order++));
     }
 
     internal void Schedule(Action action, float seconds) =>
-        queue.Enqueue(new Entry(null, null, action), (clock.Now + Math.Max(0, seconds), order++));
+        queue.Enqueue(new Entry(null, null, action), (DueAfter(seconds), order++));
+
+    /// <summary>Due moments are whole microseconds, so that delays meant to end together do, despite float rounding.</summary>
+    private long DueAfter(float seconds) => Microseconds(clock.Now + Math.Max(0, seconds));
+
+    private static long Microseconds(double seconds) => (long)Math.Round(seconds * 1_000_000);
 
     internal void RunDue()
     {
         var limit = order;
-        while (queue.TryPeek(out var entry, out var key) && key.Due <= clock.Now + 1e-9 && key.Order < limit)
+        var now = Microseconds(clock.Now);
+        while (queue.TryPeek(out var entry, out var key) && key.Due <= now && key.Order < limit)
         {
             queue.Dequeue();
             if (entry.Target is { } target)
