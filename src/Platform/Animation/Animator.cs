@@ -82,40 +82,38 @@ public sealed class Animator : Component
         TakeTransition();
         var clip = Definition.States[stateNames[state]];
         var before = time;
-        var entered = state;
         played += delta;
         if (clip.Loop)
         {
             var after = before + delta;
             if (after >= clip.Duration)
             {
-                FireEvents(entered, before, clip.Duration, includeEnd: true);
-                if (state != entered) return;
+                FireEvents(before, clip.Duration, includeEnd: true);
                 time = after % clip.Duration;
-                FireEvents(entered, 0, time, includeEnd: false);
+                FireEvents(0, time, includeEnd: false);
             }
             else
             {
                 time = after;
-                FireEvents(entered, before, after, includeEnd: false);
+                FireEvents(before, after, includeEnd: false);
             }
         }
         else
         {
             time = Math.Min(before + delta, clip.Duration);
-            FireEvents(entered, before, time, includeEnd: time >= clip.Duration);
+            FireEvents(before, time, includeEnd: time >= clip.Duration);
         }
-        if (state == entered) Pose = clip.Sample(time);
+        Pose = clip.Sample(time);
     }
 
-    private void FireEvents(int forState, float from, float to, bool includeEnd)
+    /// <summary>Events only call methods: a state change they cause is taken at the next frame's transitions.</summary>
+    private void FireEvents(float from, float to, bool includeEnd)
     {
-        foreach (var (e, targets) in eventTargets[forState])
+        foreach (var (e, targets) in eventTargets[state])
         {
             if (!(e.Time >= from && (e.Time < to || (includeEnd && e.Time <= to && from < to)))) continue;
             foreach (var (target, call) in targets)
                 if (!target.Object.IsDestroyed) call(target);
-            if (state != forState) return;
         }
     }
 

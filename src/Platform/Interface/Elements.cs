@@ -44,10 +44,15 @@ public sealed class UiText : Component
     public bool CatchesPointer { get; set; }
 }
 
-/// <summary>A control that calls its bindings, in order, when it is clicked (pressed and released over it).</summary>
+/// <summary>
+/// A control that calls its click bindings, in order, when it is clicked (pressed and released over it). Press and
+/// release bindings run when the pointer goes down on it and when that press ends, for controls that act while held.
+/// </summary>
 public sealed class UiButton : Component
 {
     private readonly List<MethodBinding> onClick = new();
+    private readonly List<MethodBinding> onPress = new();
+    private readonly List<MethodBinding> onRelease = new();
 
     public bool Interactable { get; set; } = true;
     public IReadOnlyList<MethodBinding> OnClick => onClick;
@@ -65,9 +70,25 @@ public sealed class UiButton : Component
         return this;
     }
 
-    public void Click()
+    public UiButton BindPress(Behaviour target, string method)
     {
-        foreach (var binding in onClick) binding.Invoke();
+        onPress.Add(new MethodBinding(target, method));
+        return this;
+    }
+
+    public UiButton BindRelease(Behaviour target, string method)
+    {
+        onRelease.Add(new MethodBinding(target, method));
+        return this;
+    }
+
+    public void Click() => Run(onClick);
+    internal void Press() => Run(onPress);
+    internal void Release() => Run(onRelease);
+
+    private static void Run(List<MethodBinding> bindings)
+    {
+        foreach (var binding in bindings) binding.Invoke();
     }
 }
 

@@ -4,7 +4,8 @@ namespace TrioDojo.Platform;
 
 /// <summary>
 /// Turns the pointer into interface events once per frame, after the physics steps.
-/// A press and release over the same interactable button clicks it. Pressing an object that handles drags
+/// A press on a button runs its press bindings and the release (wherever it happens) its release bindings;
+/// a press and release over the same interactable button clicks it. Pressing an object that handles drags
 /// and moving four pixels begins a drag (and cancels the click); every further move sends a drag; at the release
 /// the drop goes to the topmost pointer-catching object under the pointer (or the first parent that takes drops),
 /// then the end-drag goes to the dragged object. A release over nothing sends the end-drag alone.
@@ -51,6 +52,7 @@ public sealed class InterfaceEvents
         if (held && !wasHeld)
         {
             PressedButton = HoveredButton;
+            PressedButton?.Press();
             dragCandidate = FirstWith<IBeginDragHandler, IDragHandler, IEndDragHandler>(hit);
             pointer.PressPosition = position;
         }
@@ -59,11 +61,12 @@ public sealed class InterfaceEvents
             if (!dragging && Vector2.Distance(position, pointer.PressPosition) >= DragThreshold)
             {
                 dragging = true;
+                PressedButton?.Release();
                 PressedButton = null;
                 pointer.Dragged = candidate;
-                Send<IBeginDragHandler>(candidate, h => h.OnBeginDrag(pointer));
+                Send(candidate, Stage.BeginDrag);
             }
-            if (dragging && position != lastPosition) Send<IDragHandler>(candidate, h => h.OnDrag(pointer));
+            if (dragging && position != lastPosition) Send(candidate, Stage.Drag);
         }
         else if (!held && wasHeld)
         {
@@ -71,12 +74,13 @@ public sealed class InterfaceEvents
             {
                 layout.Place(scene);
                 var target = FirstWith<IDropHandler>(layout.HitTest(position)?.Object);
-                if (target is not null) Send<IDropHandler>(target, h => h.OnDrop(pointer));
-                Send<IEndDragHandler>(dragged, h => h.OnEndDrag(pointer));
+                if (target is not null) Send(target, Stage.Drop);
+                Send(dragged, Stage.EndDrag);
             }
-            else if (PressedButton is { } button && button == HoveredButton && button.Interactable && button.Object.ActiveInHierarchy)
+            else if (PressedButton is { } button)
             {
-                button.Click();
+                button.Release();
+                if (button == HoveredButton && button.Interactable && button.Object.ActiveInHierarchy) button.Click();
             }
             dragging = false;
             dragCandidate = null;
@@ -111,9 +115,21 @@ public sealed class InterfaceEvents
         return null;
     }
 
-    private static void Send<T>(SceneObject target, Action<T> deliver)
+    private enum Stage { BeginDrag, Drag, Drop, EndDrag }
+
+    /// <summary>Gives one pointer event to every handler of it on <paramref name="target"/>, without allocating.</summary>
+    private void Send(SceneObject target, Stage stage)
     {
-        foreach (var c in target.Components.ToArray())
-            if (c is T handler && !target.IsDestroyed) deliver(handler);
+        var components = target.Components;
+        for (var i = 0; i < components.Count && !target.IsDestroyed; i++)
+        {
+            switch (stage, components[i])
+            {
+                case (Stage.BeginDrag, IBeginDragHandler h): h.OnBeginDrag(pointer); break;
+                case (Stage.Drag, IDragHandler h): h.OnDrag(pointer); break;
+                case (Stage.Drop, IDropHandler h): h.OnDrop(pointer); break;
+                case (Stage.EndDrag, IEndDragHandler h): h.OnEndDrag(pointer); break;
+            }
+        }
     }
 }

@@ -28,16 +28,16 @@ public sealed class InterfaceLayout
     {
         Elements.Clear();
         canvases.Clear();
-        var objects = scene.Objects;
-        for (var i = 0; i < objects.Count; i++)
-            if (objects[i].FindComponent<Canvas>() is { } canvas && objects[i].ActiveInHierarchy && !InsideAnotherCanvas(objects[i]))
-                canvases.Add(canvas);
+        var all = scene.Canvases;
+        for (var i = 0; i < all.Count; i++)
+            if (!all[i].Object.IsDestroyed && all[i].Object.ActiveInHierarchy && !InsideAnotherCanvas(all[i].Object))
+                canvases.Add(all[i]);
         canvases.Sort(CanvasOrder);
         var camera = scene.MainCamera;
         foreach (var canvas in canvases)
         {
             if (canvas.WorldSpace && camera is null) continue;
-            PlaceTree(canvas.Transform, canvas.WorldSpace ? camera : null);
+            PlaceTree(canvas.Transform, canvas, canvas.WorldSpace ? camera : null);
         }
     }
 
@@ -63,6 +63,8 @@ public sealed class InterfaceLayout
         obj.FindComponent<UiImage>() is { Enabled: true, CatchesPointer: true }
         || obj.FindComponent<UiText>() is { Enabled: true, CatchesPointer: true };
 
+    private static Vector3 NonZero(Vector3 v) => new(v.X == 0 ? 1 : v.X, v.Y == 0 ? 1 : v.Y, v.Z == 0 ? 1 : v.Z);
+
     private static bool InsideAnotherCanvas(SceneObject obj)
     {
         for (var p = obj.Transform.Parent; p is not null; p = p.Parent)
@@ -70,18 +72,30 @@ public sealed class InterfaceLayout
         return false;
     }
 
-    private void PlaceTree(Transform node, Camera? worldCamera)
+    private void PlaceTree(Transform node, Canvas canvas, Camera? worldCamera)
     {
         var obj = node.Object;
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
-        if (obj.FindComponent<UiRect>() is { } rect) Elements.Add(PlaceOne(obj, rect, worldCamera));
-        foreach (var child in node.Children) PlaceTree(child, worldCamera);
+        if (obj.FindComponent<UiRect>() is { } rect) Elements.Add(PlaceOne(obj, rect, canvas, worldCamera));
+        foreach (var child in node.Children) PlaceTree(child, canvas, worldCamera);
     }
 
-    private static PlacedElement PlaceOne(SceneObject obj, UiRect rect, Camera? worldCamera)
+    /// <summary>
+    /// A world canvas's elements are projected through the camera. A screen canvas's elements are placed relative to
+    /// the canvas object, so a screen canvas may sit under a world object (a fighter's action panel) and still lay out
+    /// in interface pixels from the top-left.
+    /// </summary>
+    private static PlacedElement PlaceOne(SceneObject obj, UiRect rect, Canvas canvas, Camera? worldCamera)
     {
         var position = obj.Transform.Position;
         var scale = obj.Transform.WorldScale;
+        if (worldCamera is null)
+        {
+            var origin = canvas.Transform.Position;
+            var canvasScale = NonZero(canvas.Transform.WorldScale);
+            position = (position - origin) / canvasScale;
+            scale /= canvasScale;
+        }
         var units = new Vector2(rect.Size.X * MathF.Abs(scale.X), rect.Size.Y * MathF.Abs(scale.Y));
         var at = new Vector2(position.X, position.Y);
         var pixelsPerUnit = 1f;

@@ -13,7 +13,6 @@ public abstract class Behaviour : Component
 {
     public bool Enabled { get; set; } = true;
     internal int Slot { get; set; }
-    internal bool Created { get; set; }
     internal bool Started { get; set; }
     internal bool Runs => Enabled && Object.ActiveInHierarchy;
 

@@ -28,6 +28,7 @@ public sealed class Scene
     internal readonly List<SpriteRenderer> Sprites = new();
     internal readonly List<Camera> Cameras = new();
     internal readonly List<AudioSource> AudioSources = new();
+    internal readonly List<Canvas> Canvases = new();
     private bool live;
     private int building;
 
@@ -149,6 +150,7 @@ public sealed class Scene
             case SpriteRenderer sprite: Sprites.Add(sprite); break;
             case Camera camera: Cameras.Add(camera); break;
             case AudioSource source: AudioSources.Add(source); break;
+            case Canvas canvas: Canvases.Add(canvas); break;
         }
         if (component.Object.Awake) WakeComponents([component]);
     }
@@ -199,7 +201,6 @@ public sealed class Scene
         // The whole batch is queued first, so that objects made by a creation hook start after it.
         foreach (var b in behaviours)
         {
-            b.Created = true;
             toMerge.Add(b);
             toStart.Add(b);
         }
@@ -297,6 +298,7 @@ public sealed class Scene
         Sprites.RemoveAll(c => c.Object.IsDestroyed);
         Cameras.RemoveAll(c => c.Object.IsDestroyed);
         AudioSources.RemoveAll(c => c.Object.IsDestroyed);
+        Canvases.RemoveAll(c => c.Object.IsDestroyed);
     }
 
     internal void Close()
