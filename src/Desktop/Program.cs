@@ -1,0 +1,75 @@
+using Raylib_cs;
+using TrioDojo.Game;
+using TrioDojo.Platform;
+
+namespace TrioDojo.Desktop;
+
+/// <summary>
+/// The desktop game: a resizable window, the engine at a fixed 60 frames a second, the record store and the log in
+/// the data folder. Exits with 0 when the window is closed or the game quits, with 1 after an error (logged whole).
+/// </summary>
+internal static class Program
+{
+    private const string Title = "Trio Dojo";
+    private const int FramesPerSecond = 60;
+    private const float FrameTime = 1f / FramesPerSecond;
+
+    private static int Main()
+    {
+        var log = new DebugLog(Console.Error);
+        TextWriter? logFile = null;
+        try
+        {
+            var folder = RecordStoreLocation.Resolve();
+            logFile = LogFile.Open(folder, out var problem);
+            if (logFile is null) Console.Error.WriteLine(problem);
+            else log = new DebugLog(Console.Error, logFile);
+            Run(new FileRecordStore(folder, log), log);
+            return 0;
+        }
+        catch (Exception failure)
+        {
+            log.Write($"Trio Dojo stopped on an error: {failure}");
+            return 1;
+        }
+        finally
+        {
+            logFile?.Dispose();
+        }
+    }
+
+    private static void Run(IRecordStore store, DebugLog log)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow((int)Letterbox.Surface.X, (int)Letterbox.Surface.Y, Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The game window could not be opened (is there a display?).");
+        try
+        {
+            // Escape is one of the game's keys: the window closes by its close button or when the game quits.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetWindowMinSize(320, 180);
+            Raylib.SetTargetFPS(FramesPerSecond);
+            using var audio = RaylibAudio.TryOpen(log);
+            using var renderer = new SurfaceRenderer();
+            var engine = new Engine(GameScenes.Create(), new EngineServices
+            {
+                Store = store, Audio = audio is null ? new SilentAudio() : audio, Log = log,
+            });
+            engine.Start(GameScenes.FirstScene);
+            while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+            {
+                var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                InputMapper.Read(engine.Input, letterbox);
+                engine.Frame(FrameTime);
+                audio?.Update();
+                renderer.Draw(engine.CurrentScene, engine.Interface, letterbox);
+            }
+            store.Flush();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+}
