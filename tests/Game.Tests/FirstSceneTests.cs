@@ -33,4 +33,13 @@ public class FirstSceneTests
         runner.RunFor(1);
         Assert.Equal(name, runner.Scene.Name);
     }
+
+    [Fact]
+    public void The_first_scene_draws_its_floor_and_three_fighters()
+    {
+        var runner = new HeadlessRunner(GameScenes.Create(), GameScenes.FirstScene);
+        var drawing = new DrawList();
+        drawing.Build(runner.Scene);
+        Assert.Equal(4, drawing.Items.Count(i => i.Kind == DrawKind.Picture));
+    }
 }

@@ -6,11 +6,13 @@ namespace TrioDojo.Game.Scenes;
 /// <summary>Small helpers that scene builders use to lay out cameras, sprites and interface elements.</summary>
 public static class SceneKit
 {
+    /// <summary>A camera following <paramref name="follow"/>, or standing ten units in front of the origin.</summary>
     public static Camera Camera(Scene scene, Rgba background, Transform? follow = null)
     {
         var camera = scene.CreateObject("Main Camera").AddComponent<Camera>();
         camera.Background = background;
         camera.Follow = follow;
+        if (follow is null) camera.Transform.Position = camera.Offset;
         return camera;
     }
 

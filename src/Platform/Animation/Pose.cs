@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace TrioDojo.Platform;
 
-/// <summary>What an animation does to the drawing of its object: an offset (world units, towards the side it faces), a turn (degrees), a scale, a tint and a frame.</summary>
+/// <summary>What an animation does to the drawing of its object: an offset (world units, towards the side it faces), a turn (degrees, counter-clockwise as seen on screen), a scale, a tint and a frame.</summary>
 public readonly record struct Pose(Vector2 Offset, float Rotation, Vector2 Scale, Rgba Tint, int Frame = -1)
 {
     public static readonly Pose Rest = new(Vector2.Zero, 0, Vector2.One, Rgba.White);
