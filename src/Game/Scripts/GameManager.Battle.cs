@@ -189,7 +189,12 @@ public sealed partial class GameManager
         if (IsLeagueTeam(winnerTeam)) fightersDefeatedByTeam[winnerTeam] += MatchScoreOf(loser);
     }
 
-    private bool IsWiped(ArenaSide side) => side.Positions.All(p => !aliveByPosition[p]);
+    private bool IsWiped(ArenaSide side)
+    {
+        for (var p = side.FirstPosition; p < side.FirstPosition + FightersPerSide; p++)
+            if (aliveByPosition[p]) return false;
+        return true;
+    }
     private int TeamOf(ArenaSide side) => side == LeftSide ? selectedTeamLeft : selectedTeamRight;
     private ref int MatchScoreOf(ArenaSide side) => ref side == LeftSide ? ref temporaryScoreTeamA : ref temporaryScoreTeamB;
     private static ArenaSide OpponentOf(ArenaSide side) => side == LeftSide ? RightSide : LeftSide;
