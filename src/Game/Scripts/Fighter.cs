@@ -30,8 +30,10 @@ public sealed partial class Fighter : Behaviour
     internal SceneObject? MyRegenButton { get; set; }
     public SceneObject? MyEffectsTxt;
     public SceneObject? MyFireEffect;
+    private SceneObject CameraTarget = null!;
     public int BrainLevel = 0;
     public int MyPositionInARENA = 0;
+    private Vector3 MyPos = Vector3.Zero;
     public int ID = 1;
     public int MaxLIFE;
     public int LIFE = 20;
@@ -56,6 +58,7 @@ public sealed partial class Fighter : Behaviour
     public bool CanGetEnergyWithDiz;
     public bool CanAutoUpForce;
     public bool HasShield = false;
+    private bool CanReturnShield = false;
     public SceneObject? ShieldObj;
     public bool ShareInfo_CanHeal;
     public bool ShareInfo_CanRescue;
@@ -70,5 +73,14 @@ public sealed partial class Fighter : Behaviour
     public int TeamPos;
     public bool isFighterActive = false;
     public int WeaponSelected = (int)WeaponCode.None;
+    private bool HealCanBeSelected = false;
+    private bool RescueCanBeSelected = false;
+    private bool FighterAliveCanBeSelected = false;
+    private bool EnergizerCanBeSelected = false;
+    private RigidBody rb = null!;
     public Animator anim = null!;
+    private GameManager gm = null!;
+    private FightSystem FS = null!;
+    private CameraTarget camTarget = null!;
+    private AudioSource audio = null!;
 }
