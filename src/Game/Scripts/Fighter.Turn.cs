@@ -304,6 +304,12 @@ public sealed partial class Fighter
         FS.OneTargetIsSelected = false;
     }
 
+    /// <summary>Whether the action of this turn has started.</summary>
+    internal bool HasLaunchedThisTurn => launchedThisTurn;
+
+    /// <summary>Ends a turn in which nothing was launched, as a skipped turn (the computer found nothing to do).</summary>
+    internal void EndUnplayedTurn() => EndAction();
+
     private void ShareMyLife()
     {
         if (HasArenaPosition) gm.lifeByPosition[MyPositionInARENA] = LIFE;
