@@ -24,6 +24,8 @@ public static class GameScenes
         var built = new Dictionary<string, Action<Scene>>
         {
             [Home] = HostCheck.Build,
+            [ArenaScene.FreeFightScene] = ArenaScene.Build,
+            [ArenaScene.FinaleScene] = ArenaScene.Build,
         };
         foreach (var name in AllNames)
             registry.Add(name, built.TryGetValue(name, out var build) ? build : scene => UnderConstruction(scene));

@@ -21,4 +21,16 @@ public static class Palette
     public static readonly Rgba Silver = Rgba.Hex(0x94B0C2);
     public static readonly Rgba Slate = Rgba.Hex(0x566C86);
     public static readonly Rgba Shadow = Rgba.Hex(0x333C57);
+
+    // The dojo's own wood, paper and dusk tones, and the skin and hair tones of the fighters.
+    public static readonly Rgba Dusk = Rgba.Hex(0x2E2240);
+    public static readonly Rgba Paper = Rgba.Hex(0xEFE3C2);
+    public static readonly Rgba PaperShade = Rgba.Hex(0xD8C79E);
+    public static readonly Rgba Timber = Rgba.Hex(0x5B3A24);
+    public static readonly Rgba Oak = Rgba.Hex(0x8F5B34);
+    public static readonly Rgba Pine = Rgba.Hex(0xB57C4A);
+    public static readonly Rgba Straw = Rgba.Hex(0xE3C16F);
+    public static readonly Rgba Fair = Rgba.Hex(0xF4C9A0);
+    public static readonly Rgba Tan = Rgba.Hex(0xC98E62);
+    public static readonly Rgba Umber = Rgba.Hex(0x8C5A3C);
 }

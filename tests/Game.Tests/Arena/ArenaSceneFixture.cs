@@ -1,0 +1,30 @@
+using TrioDojo.Game.Scenes;
+using TrioDojo.Platform;
+
+namespace TrioDojo.Game.Tests.Arena;
+
+/// <summary>The real arena scene started headless with a hand-over of two teams, both played by humans.</summary>
+public sealed class ArenaSceneRun
+{
+    private ArenaSceneRun(HeadlessRunner runner) => Runner = runner;
+
+    public HeadlessRunner Runner { get; }
+    public Scene Scene => Runner.Scene;
+    public GameManager Record => Runner.Find<GameManager>();
+
+    /// <summary>The fighters in scene order (their arena positions 1 to 6 when both sides have a team).</summary>
+    public List<Fighter> Fighters => Scene.FindAllWithTag(Fighter.FighterTag).Select(o => o.GetComponent<Fighter>()).ToList();
+
+    public static ArenaSceneRun Start(int left, int right, string scene = ArenaScene.FreeFightScene, ulong seed = 1)
+    {
+        var store = new MemoryRecordStore();
+        store.Write(RecordKeys.SelectedTeamLeft, left);
+        store.Write(RecordKeys.SelectedTeamRight, right);
+        store.Write(RecordKeys.TeamLeftIsHuman, 1);
+        store.Write(RecordKeys.TeamRightIsHuman, 1);
+        return new ArenaSceneRun(new HeadlessRunner(GameScenes.Create(), scene, seed, store));
+    }
+
+    /// <summary>Every object of the scene with this name, hidden ones included.</summary>
+    public SceneObject Named(string name) => Scene.Objects.Single(o => o.Name == name);
+}
