@@ -8,8 +8,8 @@ namespace TrioDojo.Game.Scenes;
 
 /// <summary>
 /// The fighter templates, one per roster sheet: the figure, its animator, body, voice and <see cref="Fighter"/> with
-/// the sheet's values, and the children the fighter drives: the turn ring, the action panel, the target and heal
-/// buttons, the status text, the flames and the shield.
+/// the sheet's values, the children the fighter drives (the turn ring, the action panel, the target and heal
+/// buttons, the status text, the flames and the shield) and its computer player with the sheet's roles.
 /// </summary>
 public static partial class FighterTemplates
 {
@@ -71,7 +71,8 @@ public static partial class FighterTemplates
         root.AddComponent<ArenaFacing>();
 
         fighter.CircleSelection = Hidden(ChildSprite(root, "CircleSelection", EffectArt.SelectionRing, new Vector3(0, -0.78f, 0), FigureOrder - 1));
-        fighter.Buttons = Hidden(ActionPanel(root, fighter, team, sheet));
+        var panel = Hidden(ActionPanel(root, fighter, team, sheet));
+        fighter.Buttons = panel;
         fighter.MyTargetButton = Hidden(BodyButton(root, fighter, TargetButtonName, "TARGET", Palette.Ember));
         fighter.MyRegenButton = Hidden(BodyButton(root, fighter, RegenButtonName, "HEAL", Palette.Leaf));
         fighter.MyEffectsTxt = StatusText(root);
@@ -79,6 +80,32 @@ public static partial class FighterTemplates
         var shield = ChildSprite(root, "Shield", EffectArt.ShieldBubble, Vector3.Zero, FigureOrder + 3);
         shield.GetComponent<SpriteRenderer>().Enabled = sheet.HasShield;
         fighter.ShieldObj = shield;
+        Controller(root, panel, sheet.Ai);
+    }
+
+    public const string ControllerName = "AI";
+
+    /// <summary>
+    /// The computer's player of this fighter, on an object of its own made after the fighter, so its hooks run after
+    /// the fighter's (its first frame needs the side the fighter's first frame sets). It hides the panel on a
+    /// computer side and removes itself on a human one.
+    /// </summary>
+    private static void Controller(SceneObject root, SceneObject panel, AiRoles roles)
+    {
+        var controller = root.Scene.CreateObject(ControllerName, root.Transform).AddComponent<IA_Controller>();
+        controller.MyGameObject = root;
+        controller.ButtonsToHide = panel;
+        controller.isPuncher = roles.isPuncher;
+        controller.isShooter = roles.isShooter;
+        controller.isHealer = roles.isHealer;
+        controller.CanRescue = roles.CanRescue;
+        controller.CanDizzy = roles.CanDizzy;
+        controller.CanStorm = roles.CanStorm;
+        controller.IsEnergizer = roles.IsEnergizer;
+        controller.CanIncreaseMyForce = roles.CanIncreaseMyForce;
+        controller.CanIncreaseForce = roles.CanIncreaseForce;
+        controller.CriteriaIsLife = roles.CriteriaIsLife;
+        controller.prefersAttackingHighLife = roles.prefersAttackingHighLife;
     }
 
     private static void CopySheet(Fighter fighter, FighterSheet sheet)

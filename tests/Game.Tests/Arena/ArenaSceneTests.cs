@@ -144,6 +144,36 @@ public class ArenaSceneTests
 
     [Theory]
     [MemberData(nameof(Teams))]
+    public void On_a_computer_side_each_fighter_is_played_by_a_controller_with_its_sheet_s_roles_and_its_panel_stays_hidden(int team)
+    {
+        var arena = ArenaSceneRun.Start(team, team == 1 ? 2 : 1, leftIsHuman: false);
+        arena.Runner.RunFor(0.5);
+        var fighters = arena.Fighters;
+
+        foreach (var fighter in fighters.Take(3))
+        {
+            var controller = fighter.Object.Child(FighterTemplates.ControllerName).GetComponent<IA_Controller>();
+            Assert.Same(fighter.Object, controller.MyGameObject);
+            Assert.Same(fighter.Buttons, controller.ButtonsToHide);
+            var roles = SheetOf(fighter).Ai;
+            foreach (var role in typeof(AiRoles).GetProperties())
+                Assert.Equal(role.GetValue(roles), typeof(IA_Controller).GetField(role.Name)!.GetValue(controller));
+            Assert.True(fighter.IsRobot);
+            Assert.False(fighter.Buttons!.ActiveSelf);
+        }
+        foreach (var fighter in fighters.Skip(3))
+        {
+            Assert.False(fighter.IsRobot);
+            Assert.DoesNotContain(arena.Scene.Objects, o => o.Transform.Parent == fighter.Transform && o.Name == FighterTemplates.ControllerName);
+            var roles = SheetOf(fighter).Ai;
+            Assert.Equal(roles.isHealer, fighter.ShareInfo_CanHeal);
+            Assert.Equal(roles.CanRescue, fighter.ShareInfo_CanRescue);
+            Assert.Equal(roles.CanDizzy, fighter.ShareInfo_CanDizzy);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Teams))]
     public void Every_action_the_roles_allow_has_one_labelled_button_that_sounds_then_calls_its_handler(int team)
     {
         var arena = ArenaSceneRun.Start(team, team == 1 ? 2 : 1);
