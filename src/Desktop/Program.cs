@@ -13,6 +13,8 @@ internal static class Program
     private const string Title = "Trio Dojo";
     private const int FramesPerSecond = 60;
     private const float FrameTime = 1f / FramesPerSecond;
+    /// <summary>Names a scene to open instead of the main menu: for developers and the window tests. Only registered names open.</summary>
+    public const string FirstSceneVariable = "TRIODOJO_SCENE";
 
     private static int Main()
     {
@@ -56,7 +58,8 @@ internal static class Program
             {
                 Store = store, Audio = audio is null ? new SilentAudio() : audio, Log = log,
             });
-            engine.Start(GameScenes.FirstScene);
+            var first = Environment.GetEnvironmentVariable(FirstSceneVariable);
+            engine.Start(string.IsNullOrWhiteSpace(first) ? GameScenes.FirstScene : first.Trim());
             while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
             {
                 var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
