@@ -26,18 +26,19 @@ public sealed class Synth(float seconds, int sampleRate = AudioClip.DefaultSampl
         var count = (int)(length * SampleRate);
         var phase = 0f;
         ushort register = 1;
-        var noiseLevel = 1f;
+        var noise = 1f;
         for (var i = 0; i < count && first + i < samples.Length; i++)
         {
             var t = i / (float)count;
-            var frequency = from + (to - from) * t;
-            var previous = phase;
-            phase = (phase + frequency / SampleRate) % 1;
+            phase += (from + (to - from) * t) / SampleRate;
+            // The noise takes a new level from the shift register once per period of its pitch.
+            if (phase >= 1 && wave == Wave.Noise) noise = Shift(ref register);
+            phase %= 1;
             var value = wave switch
             {
                 Wave.Pulse => phase < duty ? 1f : -1f,
                 Wave.Triangle => 4 * MathF.Abs(phase - 0.5f) - 1,
-                _ => phase < previous ? noiseLevel = Shift(ref register) : noiseLevel,
+                _ => noise,
             };
             var seconds = i / (float)SampleRate;
             var envelope = Math.Min(1, seconds / Attack) * (1 - (1 - sustain) * t);
