@@ -348,6 +348,53 @@ public class ArenaSceneTests
     }
 
     [Fact]
+    public void Each_effect_plays_then_stays_fully_transparent_at_its_offset_on_the_fighter_it_is_given_to()
+    {
+        var arena = ArenaSceneRun.Start(1, 2);
+        arena.Runner.Step();
+        var resolver = arena.Runner.Find<FightSystem>();
+        var mirrored = arena.Fighters[4];
+        var onFighter = new[] { resolver.BloodPrefab, resolver.DizzyPoisonPrefab, resolver.RegenPrefab, resolver.GainForcePrefab, resolver.GainEnergyPrefab };
+        var effects = onFighter.Select(t =>
+        {
+            var effect = arena.Scene.Instantiate(t!, Vector3.Zero);
+            effect.Transform.SetParent(mirrored.Transform, keepWorldPosition: false);
+            return effect;
+        }).ToList();
+        var bolt = arena.Scene.Instantiate(resolver.StormPrefab!, mirrored.Transform.Position + new Vector3(0, 5, 0));
+        var offsets = effects.Select(e => e.Transform.LocalPosition).ToList();
+        var draw = new DrawList();
+        draw.Build(arena.Scene);
+        Assert.All(effects.Append(bolt), e => Assert.Contains(draw.Items, i => i.Picture == e.GetComponent<SpriteRenderer>().Picture && i.Color.A > 0));
+
+        arena.Runner.RunFor(1.5);
+        draw.Build(arena.Scene);
+
+        foreach (var effect in effects.Append(bolt))
+        {
+            Assert.False(effect.IsDestroyed);
+            var drawn = Assert.Single(draw.Items, i => i.Picture == effect.GetComponent<SpriteRenderer>().Picture);
+            Assert.Equal(0, drawn.Color.A);
+        }
+        Assert.All(offsets, o => Assert.True(o.Y > 0 && o.X == 0));
+        Assert.Equal(offsets, effects.Select(e => e.Transform.LocalPosition));
+        Assert.Equal(mirrored.Transform.Position + new Vector3(0, 5, 0), bolt.Transform.Position);
+        Assert.Null(bolt.Transform.Parent);
+    }
+
+    [Fact]
+    public void The_projectile_template_stands_at_the_origin_with_a_sprite_a_body_and_its_flight()
+    {
+        var thrower = ArenaSceneRun.Start(1, 2).Fighters[0];
+        var projectile = thrower.Scene.Instantiate(thrower.ProjectilePrefab!, Vector3.Zero);
+
+        Assert.Equal(Vector3.Zero, projectile.Transform.Position);
+        Assert.NotNull(projectile.GetComponent<SpriteRenderer>().Picture);
+        Assert.NotNull(projectile.FindComponent<RigidBody>());
+        Assert.NotNull(projectile.FindComponent<Projectile>());
+    }
+
+    [Fact]
     public void The_eight_looping_tracks_are_different_tunes_made_once_for_every_arena()
     {
         var first = ArenaSceneRun.Start(1, 2);

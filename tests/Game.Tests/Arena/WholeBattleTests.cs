@@ -34,6 +34,7 @@ public class WholeBattleTests
             {
                 decidedAt ??= runner.Now;
                 AssertBannerShowsTheWinner(arena, left, right);
+                Assert.Contains(arena.Scene.Objects, o => o.Name == "BloodPrefab" && o.Transform.Parent?.Object.Tag == Fighter.FighterTag);
                 runner.RunFor(0.1);
                 Assert.All(fighters, f => Assert.False(f.Buttons!.ActiveInHierarchy, $"{f.Object.Name}'s panel shows after the end"));
                 runner.RunUntil(() => runner.Scene.Name == SelectionScene, 4, "the return to the team selection");
