@@ -50,8 +50,6 @@ public static class ArenaEffects
         root.AddComponent<Projectile>();
     });
 
-    public static IReadOnlyList<Template> All { get; } = [Blood, DizzyPoison, Regen, GainForce, Storm, GainEnergy];
-
     /// <summary>
     /// An effect template; with an <paramref name="offset"/>, its object takes that local position whatever it is
     /// created at, so it sits at the same place on any fighter it is made a child of.

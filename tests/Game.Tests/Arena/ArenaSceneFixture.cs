@@ -25,7 +25,4 @@ public sealed class ArenaSceneRun
         store.Write(RecordKeys.TeamRightIsHuman, rightIsHuman ? 1 : 0);
         return new ArenaSceneRun(new HeadlessRunner(GameScenes.Create(), scene, seed, store));
     }
-
-    /// <summary>Every object of the scene with this name, hidden ones included.</summary>
-    public SceneObject Named(string name) => Scene.Objects.Single(o => o.Name == name);
 }
