@@ -23,7 +23,7 @@ public class DrawingTests
         return drawing.Items;
     }
 
-    public enum Change { None, Disabled, Inactive, ParentInactive, Flipped, Tinted }
+    public enum Change { None, Disabled, Inactive, ParentInactive, Flipped, ParentMirrored, FlippedUnderMirroredParent, Tinted }
 
     [Theory]
     [InlineData(Change.None, true)]
@@ -31,6 +31,8 @@ public class DrawingTests
     [InlineData(Change.Inactive, false)]
     [InlineData(Change.ParentInactive, false)]
     [InlineData(Change.Flipped, true)]
+    [InlineData(Change.ParentMirrored, true)]
+    [InlineData(Change.FlippedUnderMirroredParent, true)]
     [InlineData(Change.Tinted, true)]
     public void A_sprite_shows_its_picture_colour_and_flip_unless_it_is_disabled_or_inactive(Change change, bool drawn)
     {
@@ -48,6 +50,11 @@ public class DrawingTests
             case Change.Inactive: sprite.Object.SetActive(false); break;
             case Change.ParentInactive: sprite.Transform.Parent!.Object.SetActive(false); break;
             case Change.Flipped: sprite.FlipX = true; break;
+            case Change.ParentMirrored: sprite.Transform.Parent!.LocalScale = new Vector3(-1, 1, 1); break;
+            case Change.FlippedUnderMirroredParent:
+                sprite.FlipX = true;
+                sprite.Transform.Parent!.LocalScale = new Vector3(-1, 1, 1);
+                break;
             case Change.Tinted: sprite.Color = Rgba.Hex(0xB13E53); break;
         }
 
@@ -56,7 +63,7 @@ public class DrawingTests
         var item = Assert.Single(items);
         Assert.Equal(DrawKind.Picture, item.Kind);
         Assert.Same(Body, item.Picture);
-        Assert.Equal(change == Change.Flipped, item.FlipX);
+        Assert.Equal(change is Change.Flipped or Change.ParentMirrored, item.FlipX);
         Assert.Equal(change == Change.Tinted ? new Rgba(0xB1, 0x3E, 0x53) : Rgba.White, item.Color);
         var pixels = runner.Find<Camera>().PixelsPerUnit(0);
         Assert.Equal(new Vector2(640, 360), item.Center);

@@ -7,7 +7,7 @@ namespace TrioDojo.Game.Scenes;
 /// <summary>
 /// The animator every fighter shares. Idle bobs; each action bool plays its clip from Idle, which calls its sound
 /// and, at its very end, its reset event before going back to Idle. "Dead" knocks the fighter down from any state
-/// and keeps it down; "Dizzy" wobbles; the triggers play short reactions. Poses lean, hop and tint the figure so each
+/// and keeps it down (a punch cut short by the knock-out is reset as it falls, so the fighter lies at home); "Dizzy" wobbles; the triggers play short reactions. Poses lean, hop and tint the figure so each
 /// action reads on screen; offsets point the way the fighter faces.
 /// </summary>
 public static partial class FighterTemplates
@@ -59,7 +59,7 @@ public static partial class FighterTemplates
         var lyingDown = new Pose(new Vector2(-0.3f, -0.35f), 90, Vector2.One, KnockedOutTint);
         definition.State(Dead, new AnimationClip(Dead, 0.5f)
             .Key(0, Pose.Rest).Key(0.1f, Pose.Rest with { Rotation = 20 }).Key(0.4f, lyingDown).Key(0.5f, lyingDown)
-            .Event(0.1f, "OnSoundFall"));
+            .Event(0, "OnResetPunch").Event(0.1f, "OnSoundFall"));
         definition.State(GetUp, new AnimationClip(GetUp, 0.4f).Key(0, lyingDown).Key(0.4f, Pose.Rest));
         var woozy = new Rgba(200, 255, 200);
         definition.State(Dizzy, new AnimationClip(Dizzy, 0.8f, loop: true)

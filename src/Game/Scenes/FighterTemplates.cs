@@ -68,7 +68,6 @@ public static partial class FighterTemplates
         fighter.SoundFall = sounds.Fall;
         fighter.PicPrefab = portrait;
         fighter.ProjectilePrefab = projectile;
-        root.AddComponent<ArenaFacing>();
 
         fighter.CircleSelection = Hidden(ChildSprite(root, "CircleSelection", EffectArt.SelectionRing, new Vector3(0, -0.78f, 0), FigureOrder - 1));
         var panel = Hidden(ActionPanel(root, fighter, team, sheet));

@@ -47,8 +47,9 @@ public sealed class DrawList
         {
             var pose = sprite.Object.FindComponent<Animator>()?.Pose ?? Pose.Rest;
             if (sprite.CurrentPicture(pose) is not { } picture) continue;
-            var facing = sprite.FlipX ? -1 : 1;
             var scale = sprite.Transform.WorldScale;
+            var mirrored = sprite.FlipX != scale.X < 0;
+            var facing = mirrored ? -1 : 1;
             var worldSize = picture.WorldSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * pose.Scale;
             var position = sprite.Transform.Position;
             var pivotShift = new Vector2((0.5f - picture.Pivot.X) * facing, picture.Pivot.Y - 0.5f) * worldSize;
@@ -56,7 +57,7 @@ public sealed class DrawList
             var pixels = camera.PixelsPerUnit(center.Z);
             if (pixels == 0) continue;
             Items.Add(new DrawItem(DrawKind.Picture, camera.WorldToScreen(center), worldSize * pixels,
-                sprite.Color.Times(pose.Tint), picture, pose.Rotation * facing, sprite.FlipX));
+                sprite.Color.Times(pose.Tint), picture, pose.Rotation * facing, mirrored));
         }
     }
 

@@ -1,7 +1,8 @@
 namespace TrioDojo.Platform;
 
 /// <summary>
-/// Draws a picture at its object's world position, tinted by <see cref="Color"/>, mirrored when <see cref="FlipX"/>.
+/// Draws a picture at its object's world position, tinted by <see cref="Color"/>, mirrored when <see cref="FlipX"/>
+/// or when its object's world x scale is negative (both together cancel out).
 /// Higher <see cref="Order"/> draws on top; equal orders draw in creation order. An animator on the same
 /// object may move, turn, scale, tint it and choose among <see cref="Frames"/>.
 /// </summary>

@@ -82,6 +82,8 @@ public class ArenaSceneTests
         var arena = ArenaSceneRun.Start(left, right);
         arena.Runner.Step();
         var fighters = arena.Fighters;
+        var drawing = new DrawList();
+        drawing.Build(arena.Runner.Scene);
 
         Assert.Equal(6, fighters.Count);
         Assert.Equal(6, fighters.Select(f => f.ID).Distinct().Count());
@@ -95,7 +97,8 @@ public class ArenaSceneTests
             Assert.Equal(p, fighter.MyPositionInARENA);
             Assert.Equal(ArenaScene.SpawnMarkers[p], fighter.Transform.Position);
             Assert.Equal(onTheRight ? -1 : 1, fighter.Transform.LocalScale.X);
-            Assert.Equal(onTheRight, fighter.GetComponent<SpriteRenderer>().FlipX);
+            var figure = fighter.GetComponent<SpriteRenderer>();
+            Assert.Equal(onTheRight, drawing.Items.Single(i => i.Picture == figure.Picture && i.Kind == DrawKind.Picture).FlipX);
             Assert.Equal(onTheRight ? 2 : 1, fighter.TeamPos);
             var portrait = Assert.Single(arena.Record.PortraitAnchors[p]!.Transform.Children());
             Assert.Equal(fighter.PicPrefab!.Name, portrait.Name);
