@@ -57,6 +57,8 @@ public sealed record TeamSheet
     public string Name { get; init; } = "";
     public string Primary { get; init; } = "FFFFFF";
     public string Secondary { get; init; } = "000000";
+    /// <summary>Strength rating of a league team, measured in computer battles; the finale's opponent has none.</summary>
+    public int? Rating { get; init; }
     public IReadOnlyList<FighterSheet> Fighters { get; init; } = [];
 }
 

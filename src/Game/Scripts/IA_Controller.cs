@@ -100,11 +100,29 @@ public sealed partial class IA_Controller : Behaviour
 
     private bool IsOwnSide(Fighter other) => other.TeamPos == fighter.TeamPos;
 
-    /// <summary>The fighters of the arena, in scene order, searched afresh.</summary>
-    private IEnumerable<Fighter> Fighters()
+    /// <summary>The fighters of the arena, in scene order, searched afresh (the tag search, walked without a list).</summary>
+    private FighterSearch Fighters() => new(Scene.Objects);
+
+    /// <summary>Walks the active objects tagged "Fighter" in creation order, as the scene's tag search returns them.</summary>
+    private struct FighterSearch(IReadOnlyList<SceneObject> objects)
     {
-        foreach (var obj in Scene.FindAllWithTag(Fighter.FighterTag))
-            yield return obj.GetComponent<Fighter>();
+        private int index = -1;
+
+        public readonly FighterSearch GetEnumerator() => this;
+
+        public Fighter Current { get; private set; } = null!;
+
+        public bool MoveNext()
+        {
+            while (++index < objects.Count)
+            {
+                var obj = objects[index];
+                if (obj.Tag != Fighter.FighterTag || !obj.ActiveInHierarchy) continue;
+                Current = obj.GetComponent<Fighter>();
+                return true;
+            }
+            return false;
+        }
     }
 
     /// <summary>Three mirror values of one side: positions 1 to 3 for the left, 4 to 6 for the right.</summary>

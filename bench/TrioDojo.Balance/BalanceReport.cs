@@ -1,0 +1,129 @@
+using System.Globalization;
+using TrioDojo.Game;
+using TrioDojo.Game.Data;
+
+namespace TrioDojo.Balance;
+
+/// <summary>
+/// The harness's report: one line per battle, then a table per team (wins, losses, win rate, median and longest
+/// battle), the league's battle lengths, the finale opponent against the league, the pairing matrix, the ratings
+/// fitted from the league results with the bands they give, and the speed of the run.
+/// </summary>
+public sealed class BalanceReport(IReadOnlyList<BattleResult> results, Roster roster)
+{
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    public static string Clock(double seconds) => $"{(int)seconds / 60}:{seconds % 60:00.0}".Replace(',', '.');
+
+    private static string Percent(double share) => (100 * share).ToString("F0", Invariant) + " %";
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        if (sorted.Length == 0) return 0;
+        var middle = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[middle] : (sorted[middle - 1] + sorted[middle]) / 2;
+    }
+
+    private static bool IsLeague(int team) => team is >= 1 and <= GameManager.LeagueTeams;
+
+    private IEnumerable<BattleResult> Played => results.Where(r => !r.Failed);
+
+    private IEnumerable<BattleResult> League => Played.Where(r => IsLeague(r.Pairing.Left) && IsLeague(r.Pairing.Right));
+
+    public void PrintBattles(TextWriter output)
+    {
+        output.WriteLine("battles (left v right, seed: winner, turns, game time)");
+        foreach (var r in results)
+        {
+            var p = r.Pairing;
+            var outcome = r.Failed ? $"FAILED: {r.Failure}" : $"team {r.Winner,2} wins, {r.Turns,3} turns, {Clock(r.Seconds),7}";
+            output.WriteLine($"  {p.Left,2} v {p.Right,2}, seed {p.Seed,2}: {outcome}");
+        }
+    }
+
+    public void PrintSummary(TextWriter output)
+    {
+        output.WriteLine("team                      battles  wins  losses  win rate  median    longest");
+        for (var t = 1; t <= Roster.TeamCount; t++)
+        {
+            var own = Played.Where(r => r.Pairing.Left == t || r.Pairing.Right == t).ToList();
+            var wins = own.Count(r => r.Winner == t);
+            var rate = own.Count == 0 ? 0 : wins / (double)own.Count;
+            var lengths = own.Select(r => r.Seconds).ToList();
+            output.WriteLine(string.Format(Invariant, "{0,2} {1,-22} {2,7} {3,5} {4,7} {5,9} {6,7} {7,10}",
+                t, roster.Team(t).Name, own.Count, wins, own.Count - wins, Percent(rate),
+                Clock(Median(lengths)), Clock(lengths.DefaultIfEmpty(0).Max())));
+        }
+        output.WriteLine();
+
+        var league = League.ToList();
+        var leagueLengths = league.Select(r => r.Seconds).Order().ToList();
+        if (leagueLengths.Count > 0)
+            output.WriteLine($"league battles: {league.Count}, median {Clock(Median(leagueLengths))}, "
+                + $"middle half {Clock(leagueLengths[leagueLengths.Count / 4])} to {Clock(leagueLengths[3 * leagueLengths.Count / 4])}, "
+                + $"longest {Clock(leagueLengths[^1])}, median turns {Median(league.Select(r => (double)r.Turns)):F0}");
+        var leftWins = league.Count(r => r.Winner == r.Pairing.Left);
+        if (league.Count > 0) output.WriteLine($"league battles won by the left side: {Percent(leftWins / (double)league.Count)}");
+
+        const int finale = GameManager.FinaleOpponentTeamID;
+        var byOpponent = Played.Where(r => r.Pairing.Left == finale).GroupBy(r => r.Pairing.Right)
+            .Select(g => (Opponent: g.Key, Rate: g.Count(r => r.Winner == finale) / (double)g.Count())).ToList();
+        if (byOpponent.Count > 0)
+        {
+            var weakest = byOpponent.MinBy(o => o.Rate);
+            output.WriteLine($"team {finale} against the league: lowest win rate {Percent(weakest.Rate)} (against team {weakest.Opponent}), "
+                + $"beats {byOpponent.Count(o => o.Rate > 0.5)} of {byOpponent.Count} teams more often than not");
+        }
+        output.WriteLine();
+    }
+
+    /// <summary>Row team's wins against the column team, out of their battles on either side.</summary>
+    public void PrintMatrix(TextWriter output)
+    {
+        output.WriteLine("pairing matrix: wins of the row team against the column team / battles between them");
+        output.Write("     ");
+        for (var c = 1; c <= GameManager.LeagueTeams; c++) output.Write($"{c,6}");
+        output.WriteLine();
+        for (var row = 1; row <= Roster.TeamCount; row++)
+        {
+            output.Write($"  {row,2} ");
+            for (var col = 1; col <= GameManager.LeagueTeams; col++)
+            {
+                var between = Played.Where(r => (r.Pairing.Left == row && r.Pairing.Right == col) || (r.Pairing.Left == col && r.Pairing.Right == row)).ToList();
+                output.Write(row == col || between.Count == 0 ? "     -" : $"{$"{between.Count(r => r.Winner == row)}/{between.Count}",6}");
+            }
+            output.WriteLine();
+        }
+        output.WriteLine();
+    }
+
+    /// <summary>The ratings fitted from the league results next to those the roster ships, and the bands each gives.</summary>
+    public void PrintRatings(TextWriter output)
+    {
+        var fitted = Ratings.Fit(League.ToList());
+        var shipped = Enumerable.Range(0, GameManager.LeagueTeams + 1).Select(t => t == 0 ? 0 : roster.Team(t).Rating ?? 0).ToArray();
+        output.WriteLine("ratings  team: " + string.Join(" ", Enumerable.Range(1, GameManager.LeagueTeams).Select(t => $"{t,3}")));
+        output.WriteLine("       fitted: " + string.Join(" ", fitted.Skip(1).Select(r => $"{r,3}")));
+        output.WriteLine("      shipped: " + string.Join(" ", shipped.Skip(1).Select(r => $"{r,3}")));
+        output.WriteLine("pairs of league teams by band of the shipped ratings' gap: " + string.Join(", ",
+            BandCounts(shipped).Select((n, b) => $"{Ratings.BandNames[b]}: {n}")));
+        output.WriteLine();
+    }
+
+    public static int[] BandCounts(int[] ratings)
+    {
+        var counts = new int[Ratings.BandNames.Length];
+        for (var a = 1; a <= GameManager.LeagueTeams; a++)
+            for (var b = a + 1; b <= GameManager.LeagueTeams; b++)
+                counts[Ratings.BandOf(ratings[a] - ratings[b])]++;
+        return counts;
+    }
+
+    public void PrintFailures(TextWriter output)
+    {
+        var failed = results.Where(r => r.Failed).ToList();
+        output.WriteLine(failed.Count == 0 ? "failures: none" : $"failures: {failed.Count}");
+        foreach (var r in failed) output.WriteLine($"  {r.Pairing.Left} v {r.Pairing.Right}, seed {r.Pairing.Seed}: {r.Failure}");
+    }
+}

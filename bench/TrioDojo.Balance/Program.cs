@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using System.Globalization;
+using TrioDojo.Balance;
+using TrioDojo.Game.Data;
+
+// Balance harness: every pairing of the thirteen teams, computer against computer, in the real arena, headless.
+// `dotnet run -c Release --project bench/TrioDojo.Balance [-- --seeds N] [--threads N] [--battles]`.
+// Progress goes to standard error, the report to standard output; the exit code is 1 when a battle hangs or throws.
+var seeds = 5;
+var threads = Environment.ProcessorCount;
+var listBattles = false;
+for (var i = 0; i < args.Length; i++)
+{
+    switch (args[i])
+    {
+        case "--seeds": seeds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--threads": threads = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--battles": listBattles = true; break;
+        default:
+            Console.Error.WriteLine($"unknown argument '{args[i]}'; use --seeds N, --threads N, --battles");
+            return 2;
+    }
+}
+#if DEBUG
+Console.Error.WriteLine("warning: a Debug build; run with -c Release for speed figures worth comparing.");
+#endif
+
+var pairings = Battle.AllPairings(Enumerable.Range(1, seeds).Select(s => (ulong)s));
+Console.Error.WriteLine($"warming up, then {pairings.Count} battles on {threads} threads");
+Battle.Play(new Pairing(1, 2, 0));
+
+var results = new BattleResult[pairings.Count];
+var done = 0;
+var clock = Stopwatch.StartNew();
+Parallel.For(0, pairings.Count, new ParallelOptions { MaxDegreeOfParallelism = threads }, i =>
+{
+    results[i] = Battle.Play(pairings[i]);
+    var finished = Interlocked.Increment(ref done);
+    if (finished % 100 == 0) Console.Error.WriteLine($"  {finished} of {pairings.Count}");
+});
+var wall = clock.Elapsed.TotalSeconds;
+
+var report = new BalanceReport(results, Roster.Shipped);
+Console.WriteLine($"balance: {pairings.Count} battles ({pairings.Count / seeds} pairings x {seeds} seeds), "
+    + $"frame {Battle.FrameTime} s, limit {BalanceReport.Clock(Battle.TimeLimit)} of game time");
+Console.WriteLine();
+if (listBattles)
+{
+    report.PrintBattles(Console.Out);
+    Console.WriteLine();
+}
+report.PrintSummary(Console.Out);
+report.PrintMatrix(Console.Out);
+report.PrintRatings(Console.Out);
+
+const double TargetPerSecond = 100;
+var perSecond = pairings.Count / wall;
+var simulated = results.Sum(r => r.Seconds);
+Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+    "benchmark: {0:F0} battles per wall-clock second on {1} threads (target {2:F0}: {3}); {4:F0} per thread; "
+    + "{5:N0} game seconds per wall-clock second; {6:F1} s in all",
+    perSecond, threads, TargetPerSecond, perSecond >= TargetPerSecond ? "ok" : "MISSED", perSecond / threads, simulated / wall, wall));
+report.PrintFailures(Console.Out);
+return results.Any(r => r.Failed) ? 1 : 0;
