@@ -23,7 +23,9 @@ public static class GameScenes
         var registry = new SceneRegistry();
         var built = new Dictionary<string, Action<Scene>>
         {
-            [Home] = HostCheck.Build,
+            [Home] = HomeScene.Build,
+            [SelectionScenes.FreeFightScene] = SelectionScenes.BuildFreeFight,
+            [SelectionScenes.LeagueScene] = SelectionScenes.BuildLeague,
             [ArenaScene.FreeFightScene] = ArenaScene.Build,
             [ArenaScene.FinaleScene] = ArenaScene.Build,
         };

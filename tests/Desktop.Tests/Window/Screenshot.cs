@@ -48,4 +48,14 @@ internal sealed class Screenshot
                 seen.Add(At(x, y));
         return seen.Count;
     }
+
+    /// <summary>How many pixels of the screen rectangle are within <paramref name="tolerance"/> of <paramref name="colour"/>.</summary>
+    public int CountNear(int left, int top, int width, int height, (byte R, byte G, byte B) colour, int tolerance)
+    {
+        var count = 0;
+        for (var y = top; y < top + height; y++)
+            for (var x = left; x < left + width; x++)
+                if (IsNear(x, y, colour, tolerance)) count++;
+        return count;
+    }
 }

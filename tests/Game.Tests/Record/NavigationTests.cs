@@ -115,7 +115,7 @@ public class NavigationTests
     }
 
     [Theory]
-    [InlineData("Dojo01")]
+    [InlineData("TutoScene1")]
     [InlineData("Calendar_Day5")]
     [InlineData("SceneClassement")]
     public void The_home_button_of_an_unbuilt_scene_goes_home_and_writes_nothing(string scene)
