@@ -24,9 +24,9 @@ public sealed class MenuFlowWindowTests : IDisposable
     private static readonly (float X, float Y) FreeFight = (440, 290), League = (840, 290), StartButton = (640, 450), NewLeague = (490, 450);
     private static readonly (float X, float Y) FreeFightLight = (275, 290), LeagueLight = (675, 290);
     // The selections: team slots, the home slots of teams 2, 3 and 5, the toggles and the start controls.
-    private static readonly (float X, float Y) LeftSlot = (250, 230), RightSlot = (1030, 230), LeagueSlot = (640, 230);
+    private static readonly (float X, float Y) LeftSlot = (250, 230), RightSlot = (1030, 230), LeagueSlot = (640, 220);
     private static readonly (float X, float Y) LeftHuman = (182, 352), RightHuman = (962, 352);
-    private static readonly (float X, float Y) Fight = (640, 320), StartSeason = (640, 340);
+    private static readonly (float X, float Y) Fight = (640, 320), StartSeason = (640, 330);
     private static (float X, float Y) HomeSlotOf(int team) => (265 + (team - 1) % 6 * 150, 480 + (team - 1) / 6 * 136);
     /// <summary>A point on a team icon's tile, clear of its emblem: the tile shows the team's main colour there.</summary>
     private static (float X, float Y) TileOf((float X, float Y) centre) => (centre.X + 27, centre.Y + 27);

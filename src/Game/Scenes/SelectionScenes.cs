@@ -12,7 +12,7 @@ namespace TrioDojo.Game.Scenes;
 public static class SelectionScenes
 {
     public const string FreeFightScene = Home.FreeFightSelectionScene, LeagueScene = Home.LeagueSelectionScene;
-    public static readonly Vector2 LeftSlotCentre = new(250, 230), RightSlotCentre = new(1030, 230), LeagueSlotCentre = new(640, 230);
+    public static readonly Vector2 LeftSlotCentre = new(250, 230), RightSlotCentre = new(1030, 230), LeagueSlotCentre = new(640, 220);
     public static readonly Vector2 StartCentre = new(640, 320), ToggleSize = new(124, 40);
     public const string NoTeamsNotice = "DRAG A TEAM ONTO EACH SIDE TO FIGHT";
     public const string NoLeagueTeamNotice = "DRAG YOUR TEAM INTO THE SLOT TO START";
@@ -42,7 +42,7 @@ public static class SelectionScenes
     {
         var screen = SelectionParts.Open(scene, "NEW LEAGUE", "DRAG YOUR TEAM INTO THE SLOT. A NEW SEASON REPLACES THE LAST ONE.");
         SelectionParts.Slot(screen, "TeamSlotLeague", LeagueSlotCentre, TeamSlot.LeagueTeam, "YOUR TEAM");
-        SelectionParts.StartControl(screen, "StartLeagueButton", StartCentre + new Vector2(0, 20), "START SEASON", nameof(GameManager.OnStartLeague), true, NoLeagueTeamNotice);
+        SelectionParts.StartControl(screen, "StartLeagueButton", StartCentre + new Vector2(0, 10), "START SEASON", nameof(GameManager.OnStartLeague), true, NoLeagueTeamNotice);
         SelectionParts.TeamList(screen);
     }
 

@@ -108,12 +108,21 @@ public class StatsPageTests
     }
 
     [Fact]
-    public void A_healer_and_rescuer_shows_its_strengths_as_positive_numbers_and_its_roles()
+    public void A_sheet_shows_strengths_as_positive_numbers_and_only_the_extras_the_fighter_has()
     {
-        var cinder = Roster.Shipped.Team(1).Fighters[2];
+        var healer = new FighterSheet
+        {
+            Name = "Test", LIFE = 18, Energy = 10, Force = -2, Shoot = -1, Speed = 8, AgilityLow = 0, AgilityHigh = 5,
+            Heal = 5, RescueHeal = 6, Ai = new AiRoles { isPuncher = true, isHealer = true, CanRescue = true },
+        };
         Assert.Equal(
             [("LIFE", "18"), ("ENERGY", "10"), ("PUNCH", "2"), ("SHOT", "1"), ("SPEED", "8"), ("AGILITY", "0-5"), ("HEAL", "5"), ("RESCUE", "6")],
-            TeamStatsPages.SheetLines(cinder));
-        Assert.Equal(["PUNCHER", "HEALER", "RESCUER"], TeamStatsPages.Roles(cinder));
+            TeamStatsPages.SheetLines(healer));
+        Assert.Equal(["PUNCHER", "HEALER", "RESCUER"], TeamStatsPages.Roles(healer));
+
+        var burner = healer with { Heal = 0, RescueHeal = 0, CanFire = true, FireTime = 2, HasShield = true, Throws = true,
+            Ai = new AiRoles { isShooter = true, CriteriaIsLife = true, prefersAttackingHighLife = true } };
+        Assert.Equal([("FIRE TURNS", "2"), ("SHIELD", "YES")], TeamStatsPages.SheetLines(burner).Skip(6));
+        Assert.Equal(["SHOOTER", "THROWER", "AIMS AT THE STRONGEST"], TeamStatsPages.Roles(burner));
     }
 }
