@@ -55,6 +55,7 @@ public sealed class ArenaBench
         foreach (var (key, value) in setup.Stored) store.Seed(key, value);
         Runner = new HeadlessRunner(GameScenes.Create().Add(SceneName, scene => Build(scene, setup)), SceneName, store: store);
         store.Clock = () => Runner.Now;
+        store.Recording = () => Runner.Engine.Scene?.Name == SceneName;
     }
 
     public static ArenaBench Start(ArenaSetup setup) => new(setup);
@@ -69,6 +70,7 @@ public sealed class ArenaBench
     public List<TurnEvent> Turns { get; } = new();
     /// <summary>Every call the score-button probes received, as "object.method", in order.</summary>
     public List<string> ScoreButtonCalls { get; } = new();
+    /// <summary>The writes the arena made (not those of the scene it leads to), with their times.</summary>
     public IReadOnlyList<(double At, string Key, int Value)> Writes => store.Writes;
     public IReadOnlyDictionary<string, int> Stored => store.Values;
     public List<(double At, string Scene)> SceneChanges { get; } = new();
@@ -267,6 +269,8 @@ public sealed class TimedStore : IRecordStore
     private readonly MemoryRecordStore inner = new();
 
     public Func<double> Clock { get; set; } = () => 0;
+    /// <summary>Whether a write is noted in <see cref="Writes"/>; every write reaches the store.</summary>
+    public Func<bool> Recording { get; set; } = () => true;
     public List<(double At, string Key, int Value)> Writes { get; } = new();
     public IReadOnlyDictionary<string, int> Values => inner.Values;
 
@@ -275,7 +279,7 @@ public sealed class TimedStore : IRecordStore
 
     public void Write(string key, int value)
     {
-        Writes.Add((Clock(), key, value));
+        if (Recording()) Writes.Add((Clock(), key, value));
         inner.Write(key, value);
     }
 
