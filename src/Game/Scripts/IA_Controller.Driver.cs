@@ -230,6 +230,9 @@ public sealed partial class IA_Controller
         return null;
     }
 
+    /// <summary>A force-aimed target: never a knocked-out enemy, whose force an allies' force-up may have raised.</summary>
+    private bool IsLivingEnemyWithStrongestForce(Fighter f) => !IsOwnSide(f) && f.LIFE >= 1 && f.Force == FORCE_Ref;
+
     private void SelectTarget(Fighter target)
     {
         FS.OneTargetIsSelected = true;
@@ -258,7 +261,7 @@ public sealed partial class IA_Controller
     private void DecisionIsDizzing()
     {
         Pay();
-        if (FirstFighter(f => !IsOwnSide(f) && f.Force == FORCE_Ref) is not { } target) return;
+        if (FirstFighter(IsLivingEnemyWithStrongestForce) is not { } target) return;
         FS.OneDizzyWeaponIsSelected = true;
         SelectTarget(target);
         fighter.WeaponSelected = (int)WeaponCode.DizzyWeapon;
@@ -318,7 +321,7 @@ public sealed partial class IA_Controller
         }
         var target = CriteriaIsLife
             ? FirstFighter(f => !IsOwnSide(f) && f.LIFE == targetLife)
-            : FirstFighter(f => !IsOwnSide(f) && f.Force == FORCE_Ref);
+            : FirstFighter(IsLivingEnemyWithStrongestForce);
         if (target is not null) Punch(target);
     }
 

@@ -134,7 +134,18 @@ public sealed partial class IA_Controller : Behaviour
 
     public void CalculateListLIFEforHeal() => numbersAlliesLife = SideMirror(gm.lifeByPosition, fighter.IsTeamLeft);
     public void CalculateListLIFE() => numbersLife = SideMirror(gm.lifeByPosition, !fighter.IsTeamLeft);
-    public void CalculateListFORCE() => numbersForce = SideMirror(gm.forceByPosition, !fighter.IsTeamLeft);
+    /// <summary>
+    /// The other side's three forces, a knocked-out fighter's as 0. Its own force is 0 too, unless an allies' force-up
+    /// (which reaches knocked-out fighters) has raised it: counted, it would draw every force-aimed punch and dizzying
+    /// shot onto a fighter that is already down, turn after turn.
+    /// </summary>
+    public void CalculateListFORCE()
+    {
+        var first = fighter.IsTeamLeft ? 4 : 1;
+        numbersForce = [LivingForce(first), LivingForce(first + 1), LivingForce(first + 2)];
+    }
+
+    private int LivingForce(int position) => gm.lifeByPosition[position] >= 1 ? gm.forceByPosition[position] : 0;
 
     /// <summary>Moves <paramref name="reference"/> to each value of the list that <paramref name="better"/> prefers.</summary>
     private static void Reduce(List<int>? values, ref int reference, Func<int, int, bool> better)

@@ -133,6 +133,23 @@ public class ComparerTests
     }
 
     [Fact]
+    public void A_knocked_out_enemy_counts_as_force_0_even_after_an_allies_force_up_reached_it()
+    {
+        var arena = ThreeAside();
+        arena.Gm.forceByPosition[1] = -6;
+        arena.Gm.lifeByPosition[1] = 0;
+        arena.Gm.forceByPosition[2] = -4;
+        arena.Gm.forceByPosition[3] = -3;
+        var ai = arena.Controller("R1");
+
+        ai.CalculateListFORCE();
+        ai.CompareHigherFORCE();
+
+        Assert.Equal([0, -4, -3], ai.numbersForce);
+        Assert.Equal(-4, ai.FORCE_Ref);
+    }
+
+    [Fact]
     public void A_comparer_continues_from_the_reference_it_holds_and_a_list_never_built_changes_nothing()
     {
         var ai = ThreeAside().Controller("R3");

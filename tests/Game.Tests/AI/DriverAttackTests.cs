@@ -61,6 +61,28 @@ public class DriverAttackTests
         Assert.Equal(arena[target].MaxLIFE - 3, arena[target].LIFE);
     }
 
+    /// <summary>
+    /// An allies' force-up reaches knocked-out fighters too, so R1, down, holds a force of -6: a force-aimed punch or
+    /// dizzying shot still goes to the strongest living enemy, or the battle could never end.
+    /// </summary>
+    [Theory]
+    [InlineData(false, "Punch")]
+    [InlineData(true, "DizzyWeapon")]
+    public void A_force_aimed_attack_never_goes_to_a_knocked_out_enemy(bool canDizzy, string action)
+    {
+        var arena = ThreeAside(("L2", null, r => { r.isPuncher = true; r.CanDizzy = canDizzy; }), ("R3", f => f.Force = -4, null));
+        arena.SetLife("R1", 0);
+        arena.Step();
+        arena["R1"].Force = -6;
+        arena.Step();
+
+        arena.StartTurn("L2");
+        arena.Wait(0.5);
+
+        Assert.Equal(action, Launched(arena["L2"]));
+        Assert.Equal(arena["R3"].ID, arena.Fs.TargetSelectedID);
+    }
+
     [Fact]
     public void A_right_side_puncher_stops_on_the_right_of_its_target()
     {
