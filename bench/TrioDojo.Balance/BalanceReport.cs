@@ -13,7 +13,11 @@ public sealed class BalanceReport(IReadOnlyList<BattleResult> results, Roster ro
 {
     private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
 
-    public static string Clock(double seconds) => $"{(int)seconds / 60}:{seconds % 60:00.0}".Replace(',', '.');
+    public static string Clock(double seconds)
+    {
+        var tenths = (long)Math.Round(seconds * 10);
+        return $"{tenths / 600}:{tenths % 600 / 10:00}.{tenths % 10}";
+    }
 
     private static string Percent(double share) => (100 * share).ToString("F0", Invariant) + " %";
 
@@ -108,7 +112,26 @@ public sealed class BalanceReport(IReadOnlyList<BattleResult> results, Roster ro
         output.WriteLine("      shipped: " + string.Join(" ", shipped.Skip(1).Select(r => $"{r,3}")));
         output.WriteLine("pairs of league teams by band of the shipped ratings' gap: " + string.Join(", ",
             BandCounts(shipped).Select((n, b) => $"{Ratings.BandNames[b]}: {n}")));
+        var upsets = Upsets(shipped.Skip(1).Any(r => r != 0) ? shipped : fitted);
+        output.WriteLine($"pairs the lower-rated team won more often: {upsets.Count} of 66"
+            + (upsets.Count == 0 ? "" : " (" + string.Join(", ", upsets) + ")"));
         output.WriteLine();
+    }
+
+    /// <summary>League pairs in which the team rated lower won more than half of the battles between them.</summary>
+    private List<string> Upsets(int[] ratings)
+    {
+        var upsets = new List<string>();
+        for (var a = 1; a <= GameManager.LeagueTeams; a++)
+            for (var b = a + 1; b <= GameManager.LeagueTeams; b++)
+            {
+                if (ratings[a] == ratings[b]) continue;
+                var (strong, weak) = ratings[a] > ratings[b] ? (a, b) : (b, a);
+                var between = League.Where(r => (r.Pairing.Left == a && r.Pairing.Right == b) || (r.Pairing.Left == b && r.Pairing.Right == a)).ToList();
+                var weakWins = between.Count(r => r.Winner == weak);
+                if (2 * weakWins > between.Count) upsets.Add($"{weak} over {strong} {weakWins}/{between.Count}");
+            }
+        return upsets;
     }
 
     public static int[] BandCounts(int[] ratings)

@@ -87,6 +87,12 @@ public sealed class Roster
         ? Teams[id - 1]
         : throw new ArgumentOutOfRangeException(nameof(id), $"There is no team {id}; teams are 1 to {TeamCount}.");
 
+    /// <summary>Copies the league teams' strength ratings into a scene's record, which the automatic score reads.</summary>
+    public void CopyRatingsTo(GameManager record)
+    {
+        for (var t = 1; t <= GameManager.LeagueTeams; t++) record.evaluationByTeam[t] = Team(t).Rating!.Value;
+    }
+
     /// <summary>The roster that ships with the game.</summary>
     public static Roster Shipped => shipped ??= Load(ReadResource("roster.json"));
 
@@ -113,6 +119,11 @@ public sealed class Roster
         var ids = new HashSet<int>();
         foreach (var team in teams)
         {
+            var league = team.Id <= GameManager.LeagueTeams;
+            if (league != team.Rating.HasValue)
+                throw new InvalidDataException(league
+                    ? $"League team {team.Id} '{team.Name}' has no rating."
+                    : $"Team {team.Id} '{team.Name}' plays only the finale and takes no rating.");
             if (team.Fighters.Count != FightersPerTeam)
                 throw new InvalidDataException($"Team {team.Id} '{team.Name}' has {team.Fighters.Count} fighters, not {FightersPerTeam}.");
             foreach (var f in team.Fighters)
