@@ -28,7 +28,14 @@ public static class GameScenes
             [SelectionScenes.LeagueScene] = SelectionScenes.BuildLeague,
             [ArenaScene.FreeFightScene] = ArenaScene.Build,
             [ArenaScene.FinaleScene] = ArenaScene.Build,
+            [CalendarFinaleScene.SceneName] = CalendarFinaleScene.Build,
+            [RankingScene.SceneName] = RankingScene.Build,
         };
+        for (var day = 1; day <= GameManager.LeagueDays; day++)
+        {
+            var calendarDay = day;
+            built[CalendarDayScene.SceneName(day)] = scene => CalendarDayScene.Build(scene, calendarDay);
+        }
         foreach (var name in AllNames)
             registry.Add(name, built.TryGetValue(name, out var build) ? build : scene => UnderConstruction(scene));
         return registry;
