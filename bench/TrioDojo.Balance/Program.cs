@@ -6,7 +6,7 @@ using TrioDojo.Game.Data;
 // Balance harness: every pairing of the thirteen teams, computer against computer, in the real arena, headless.
 // `dotnet run -c Release --project bench/TrioDojo.Balance [-- --seeds N] [--threads N] [--battles]`.
 // Progress goes to standard error, the report to standard output; the exit code is 1 when a battle hangs or throws.
-var seeds = 5;
+var seeds = 8;
 var threads = Environment.ProcessorCount;
 var listBattles = false;
 for (var i = 0; i < args.Length; i++)
