@@ -16,6 +16,7 @@ FrameBenchmarks.ArenaScene(table);
 DelayedCallsBenchmark.Run(table);
 HeadlessBenchmark.Run(table);
 DrawListBenchmark.Run(table);
+ArenaBenchmarks.Run(table);
 
 Console.WriteLine();
 table.Print(Console.Out);

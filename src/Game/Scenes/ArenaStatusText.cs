@@ -2,11 +2,16 @@ using TrioDojo.Platform;
 
 namespace TrioDojo.Game.Scenes;
 
-/// <summary>The line above a fighter's head: its shield, dizziness and the burning ticks it has left, read every frame.</summary>
+/// <summary>
+/// The line above a fighter's head: its shield, dizziness and the burning ticks it has left, read every frame. The
+/// line is made anew only when one of them changes (or something else wrote over it), so a steady frame allocates nothing.
+/// </summary>
 public sealed class ArenaStatusText : Behaviour
 {
     private Fighter? fighter;
     private UiText text = null!;
+    private (bool Shield, bool Dizzy, int FireTicks) shownState;
+    private string? shownText;
 
     protected override void OnCreated()
     {
@@ -16,7 +21,11 @@ public sealed class ArenaStatusText : Behaviour
 
     protected override void OnFrame()
     {
-        if (fighter is not null) text.Text = Describe(fighter);
+        if (fighter is null) return;
+        var state = (fighter.HasShield, fighter.isDizzy, fighter.isUnderFire ? fighter.UnderFireCountTime : -1);
+        if (shownText is not null && state == shownState && ReferenceEquals(text.Text, shownText)) return;
+        shownState = state;
+        text.Text = shownText = Describe(fighter);
     }
 
     public static string Describe(Fighter fighter)

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using TrioDojo.Platform;
 
@@ -7,6 +6,7 @@ namespace TrioDojo.Game;
 public sealed partial class EffectsUI
 {
     private FightSystem FS = null!;
+    private readonly DisplayNumber shown = new();
 
     protected override void OnCreated() => FS = ArenaFightSystem.Of(this);
 
@@ -16,7 +16,7 @@ public sealed partial class EffectsUI
         var label = (EffectValueObj ?? throw new InvalidOperationException($"The effect label on '{Object.Name}' has no value object."))
             .GetComponent<UiText>();
         label.Color = FS.SelectedObjectIsWeapon ? Rgba.Red : Rgba.Blue;
-        label.Text = FS.ActiveEffect.ToString(CultureInfo.InvariantCulture);
+        shown.Show(label, FS.ActiveEffect);
     }
 }
 

@@ -63,38 +63,55 @@ public sealed partial class Jauge_Energy
 
 public sealed partial class ValueLIFE
 {
+    private readonly DisplayNumber shown = new();
+
     protected override void OnPhysicsStep()
     {
         if (LifeRef is null) return;
         valueLife = LifeRef.GetComponent<Jauge_Life>().valeur;
-        GetComponent<UiText>().Text = DisplayNumber.Of(valueLife);
+        shown.Show(GetComponent<UiText>(), valueLife);
     }
 }
 
 public sealed partial class ValueEnergy
 {
+    private readonly DisplayNumber shown = new();
+
     protected override void OnPhysicsStep()
     {
         if (EnergyRef is null) return;
         valueEnergy = EnergyRef.GetComponent<Jauge_Energy>().valeurEnergy;
-        GetComponent<UiText>().Text = DisplayNumber.Of(valueEnergy);
+        shown.Show(GetComponent<UiText>(), valueEnergy);
     }
 }
 
 public sealed partial class ValueForce
 {
+    private readonly DisplayNumber shown = new();
+
     /// <summary>Force and shoot are negative: the label shows the stronger of the two as a positive number.</summary>
     protected override void OnPhysicsStep()
     {
         if (FighterObjForce is null) return;
         var fighter = FighterObjForce.GetComponent<Fighter>();
         valueForce = -Math.Min(fighter.Shoot, fighter.Force);
-        GetComponent<UiText>().Text = DisplayNumber.Of(valueForce);
+        shown.Show(GetComponent<UiText>(), valueForce);
     }
 }
 
-/// <summary>Numbers as the labels show them: the shortest decimal form, so whole values have no point.</summary>
-internal static class DisplayNumber
+/// <summary>
+/// A number as a label shows it: the shortest decimal form, so whole values have no point. The text is made anew
+/// only when the number changes (or something else wrote over it), so the labels' steady steps allocate nothing.
+/// </summary>
+internal sealed class DisplayNumber
 {
-    public static string Of(float value) => value.ToString(CultureInfo.InvariantCulture);
+    private float shownValue;
+    private string? shownText;
+
+    public void Show(UiText label, float value)
+    {
+        if (shownText is not null && value.Equals(shownValue) && ReferenceEquals(label.Text, shownText)) return;
+        shownValue = value;
+        label.Text = shownText = value.ToString(CultureInfo.InvariantCulture);
+    }
 }
