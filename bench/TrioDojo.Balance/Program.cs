@@ -4,20 +4,20 @@ using TrioDojo.Balance;
 using TrioDojo.Game.Data;
 
 // Balance harness: every pairing of the thirteen teams, computer against computer, in the real arena, headless.
-// `dotnet run -c Release --project bench/TrioDojo.Balance [-- --seeds N] [--threads N] [--battles]`.
+// `dotnet run -c Release --project bench/TrioDojo.Balance [-- --seeds N] [--threads N] [--summary]`.
 // Progress goes to standard error, the report to standard output; the exit code is 1 when a battle hangs or throws.
 var seeds = 8;
 var threads = Environment.ProcessorCount;
-var listBattles = false;
+var listBattles = true;
 for (var i = 0; i < args.Length; i++)
 {
     switch (args[i])
     {
         case "--seeds": seeds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--threads": threads = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
-        case "--battles": listBattles = true; break;
+        case "--summary": listBattles = false; break;
         default:
-            Console.Error.WriteLine($"unknown argument '{args[i]}'; use --seeds N, --threads N, --battles");
+            Console.Error.WriteLine($"unknown argument '{args[i]}'; use --seeds N, --threads N, --summary");
             return 2;
     }
 }
