@@ -51,10 +51,13 @@ internal static class Program
             // Escape is one of the game's keys: the window closes by its close button or when the game quits.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetWindowMinSize(320, 180);
-            Raylib.SetTargetFPS(FramesPerSecond);
+            var frameLog = FrameTimeLog.FromEnvironment(log);
+            Raylib.SetTargetFPS(frameLog is null ? FramesPerSecond : 0);
             using var audio = RaylibAudio.TryOpen(log);
             using var renderer = new SurfaceRenderer();
-            var engine = new Engine(GameScenes.Create(), new EngineServices
+            var scenes = GameScenes.Create();
+            if (frameLog is not null) scenes.Add(FrameTimeLog.BlankScene, _ => { });
+            var engine = new Engine(scenes, new EngineServices
             {
                 Store = store, Audio = audio is null ? new SilentAudio() : audio, Log = log,
             });
@@ -67,6 +70,7 @@ internal static class Program
                 engine.Frame(FrameTime);
                 audio?.Update();
                 renderer.Draw(engine.CurrentScene, engine.Interface, letterbox);
+                frameLog?.FrameDone();
             }
             store.Flush();
         }
