@@ -125,7 +125,7 @@ public sealed partial class IA_Controller : Behaviour
         }
     }
 
-    /// <summary>Three mirror values of one side: positions 1 to 3 for the left, 4 to 6 for the right.</summary>
+    /// <summary>Three life mirror values of one side: positions 1 to 3 for the left, 4 to 6 for the right.</summary>
     private List<int> SideMirror(int[] mirror, bool left)
     {
         var first = left ? 1 : 4;
@@ -134,6 +134,7 @@ public sealed partial class IA_Controller : Behaviour
 
     public void CalculateListLIFEforHeal() => numbersAlliesLife = SideMirror(gm.lifeByPosition, fighter.IsTeamLeft);
     public void CalculateListLIFE() => numbersLife = SideMirror(gm.lifeByPosition, !fighter.IsTeamLeft);
+
     /// <summary>
     /// The other side's three forces, a knocked-out fighter's as 0. Its own force is 0 too, unless an allies' force-up
     /// (which reaches knocked-out fighters) has raised it: counted, it would draw every force-aimed punch and dizzying
