@@ -117,6 +117,9 @@ public sealed class Roster
         if (teams.Count != TeamCount || teams.Select((t, i) => t.Id == i + 1).Any(ok => !ok))
             throw new InvalidDataException($"The roster needs teams 1 to {TeamCount} once each; it has {string.Join(", ", teams.Select(t => t.Id))}.");
         var ids = new HashSet<int>();
+        // Fighters of one speed share their turns and one set of selection flags, which lets one launch with the
+        // other's choice; every fighter therefore has a speed of its own.
+        var speeds = new HashSet<int>();
         foreach (var team in teams)
         {
             var league = team.Id <= GameManager.LeagueTeams;
@@ -133,6 +136,7 @@ public sealed class Roster
                     : f.Force >= 0 ? $"its Force {f.Force} is not negative"
                     : f.Shoot >= 0 ? $"its Shoot {f.Shoot} is not negative"
                     : f.Speed <= 0 ? $"its Speed {f.Speed} is not above 0"
+                    : !speeds.Add(f.Speed) ? $"its Speed {f.Speed} is taken by another fighter"
                     : f.AgilityLow >= f.AgilityHigh ? $"its AgilityLow {f.AgilityLow} is not below its AgilityHigh {f.AgilityHigh}"
                     : !f.Ai.isPuncher && !f.Ai.isShooter ? "it neither punches nor shoots"
                     : null;

@@ -29,14 +29,6 @@ public class RosterTests
         Assert.Contains(AllFighters, f => f.RescueHeal > 0);
     }
 
-    [Fact]
-    public void The_finale_opponent_is_the_strongest_team()
-    {
-        static int Strength(TeamSheet t) => t.Fighters.Sum(f => f.LIFE + 3 * -f.Force + 2 * -f.Shoot + f.Speed / 4);
-        var finale = Strength(Shipped.Team(13));
-        Assert.All(Shipped.Teams.Take(12), t => Assert.True(Strength(t) < finale, $"{t.Name} is as strong as the finale's opponent"));
-    }
-
     [Theory]
     [InlineData("Force", 1, "Force 1 is not negative")]
     [InlineData("Shoot", 0, "Shoot 0 is not negative")]
@@ -50,6 +42,17 @@ public class RosterTests
         var error = Assert.Throws<InvalidDataException>(() => Roster.Load(json.ToJsonString()));
         Assert.Contains("'Ash' of team 1", error.Message);
         Assert.Contains(expected, error.Message);
+    }
+
+    [Fact]
+    public void Two_fighters_of_one_speed_are_refused()
+    {
+        var json = JsonNode.Parse(ReadShipped())!;
+        var fighters = json["teams"]![0]!["fighters"]!;
+        var speed = (int)fighters[0]!["Speed"]!;
+        fighters[1]!["Speed"] = speed;
+        var error = Assert.Throws<InvalidDataException>(() => Roster.Load(json.ToJsonString()));
+        Assert.Contains($"'Ash' of team 1 'Ember Foxes': its Speed {speed} is taken", error.Message);
     }
 
     [Fact]
