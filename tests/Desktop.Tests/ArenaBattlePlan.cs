@@ -1,6 +1,7 @@
 using System.Numerics;
 using TrioDojo.Game;
 using TrioDojo.Game.Art;
+using TrioDojo.Game.Data;
 using TrioDojo.Game.Scenes;
 using TrioDojo.Platform;
 
@@ -34,16 +35,10 @@ internal sealed class ArenaBattlePlan
     private const int TurnLimit = 200;
     private const double Settle = 0.1;
 
-    private ArenaBattlePlan(int left, int right) => (LeftTeam, RightTeam) = (left, right);
-
-    public int LeftTeam { get; }
-    public int RightTeam { get; }
     public List<PlannedTurn> Turns { get; } = new();
-    /// <summary>By arena position (index 0 unused).</summary>
-    public int[] MaxLife { get; } = new int[GameManager.ArenaPositions + 1];
+    /// <summary>The fighters' names and most life by arena position (index 0 unused).</summary>
     public string[] Names { get; } = new string[GameManager.ArenaPositions + 1];
-    /// <summary>1 when the left side wins, 2 for the right.</summary>
-    public int WinningSide { get; private set; }
+    public int[] MaxLife { get; } = new int[GameManager.ArenaPositions + 1];
     /// <summary>The life bars by arena position (index 0 unused), and the banner's title and the winner's emblem as drawn at the end.</summary>
     public PlacedElement[] LifeBars { get; } = new PlacedElement[GameManager.ArenaPositions + 1];
     public PlacedElement Title { get; private set; }
@@ -90,11 +85,12 @@ internal sealed class ArenaBattlePlan
             var fighter = obj.GetComponent<Fighter>();
             fighters[fighter.MyPositionInARENA] = fighter;
         }
-        var plan = new ArenaBattlePlan(left, right);
+        var plan = new ArenaBattlePlan();
         for (var p = 1; p <= GameManager.ArenaPositions; p++)
         {
             plan.MaxLife[p] = fighters[p].MaxLIFE;
-            plan.Names[p] = fighters[p].Object.Name;
+            var (team, k) = p <= Roster.FightersPerTeam ? (left, p) : (right, p - Roster.FightersPerTeam);
+            plan.Names[p] = Roster.Shipped.Team(team).Fighters[k - 1].Name;
             plan.LifeBars[p] = Placed(runner, runner.Object($"JaugeLifeF{p}"));
         }
         var speeds = fighters.Skip(1).Select(f => f.Speed).ToList();
@@ -108,7 +104,6 @@ internal sealed class ArenaBattlePlan
             if (record.EndGame) break;
             plan.Turns.Add(PlayTurn(runner, record, fighters, plan.Turns.Count + 1, beforeAction, beforeTarget));
         }
-        plan.WinningSide = record.WinningTeam;
         var drawn = new DrawList();
         drawn.Build(runner.Scene);
         var winner = record.WinningTeam == 1 ? left : right;

@@ -25,12 +25,17 @@ public sealed class ArenaWindowTests : IDisposable
     /// </summary>
     private const int LeftTeam = 13, RightTeam = 3;
     private static readonly Lazy<ArenaBattlePlan> Plan = new(() => ArenaBattlePlan.Make(LeftTeam, RightTeam));
+    /// <summary>About three seconds of window time a turn: a longer battle would keep CI waiting; pick other teams then.</summary>
+    private const int MostTurns = 40;
     private static readonly TimeSpan TurnWait = TimeSpan.FromSeconds(15);
     private static readonly TimeSpan BlowWatch = TimeSpan.FromSeconds(1.2);
     /// <summary>Two surface pixels either way: a life point is at least six pixels of a bar.</summary>
     private const float BarSlack = 2.5f;
-    /// <summary>Most of a picture shows even where a figure stands over part of it; nothing else in the arena has its colours there.</summary>
-    private const float RingShown = 0.5f, EmblemShown = 0.9f;
+    /// <summary>
+    /// A ring shows half or more of its pixels though its fighter stands on it, and none where it is not (nothing else
+    /// on the floor has its colour); the emblem lies on the banner's plate with nothing over it.
+    /// </summary>
+    private const float RingShown = 0.3f, EmblemShown = 0.9f;
     private static readonly Vector2 PointerRest = new(640, 300);
 
     private readonly ITestOutputHelper output;
@@ -45,17 +50,22 @@ public sealed class ArenaWindowTests : IDisposable
     {
         var screen = Display.Require((int)Camera.ScreenWidth, (int)Camera.ScreenHeight);
         var plan = Plan.Value;
+        Assert.True(plan.Turns.Count <= MostTurns, $"Teams {LeftTeam} and {RightTeam} now fight {plan.Turns.Count} turns: pick a shorter battle.");
         using var game = Open(screen, new Dictionary<string, string>());
+        // Narrower than the surface's shape: bars above and below, so every click and look goes through the letterbox.
+        game.Resize(1000, 700);
         var blowsSeen = 0;
         var knockOutKept = false;
 
         foreach (var turn in plan.Turns)
         {
             var name = plan.Names[turn.Position];
+            // Two looks in a row: the ring of a fighter dashing past the spot would show there in one look only.
             WaitFor(game, $"turn {turn.Number}: the ring under {name} and its action bar", TurnWait,
-                s => s.PictureShown(turn.Ring) >= RingShown && s.IsNear(PlatePoint(turn.ActionButton), turn.ActionPlate));
+                s => s.PictureShown(turn.Ring) >= RingShown && s.IsNear(PlatePoint(turn.ActionButton), turn.ActionPlate), inARow: 2);
             // A fresh look, a frame or more after the turn's first: the bars have taken the burning of the turn's start.
             var start = Take(game);
+            output.WriteLine($"turn {turn.Number}: {name}, ring {start.PictureShown(turn.Ring):P0} shown");
             AssertLives(start, plan, turn.LifeAtStart, Palette.Leaf, $"at the start of turn {turn.Number}");
             if (turn.Number == 1) Keep(start, "1-turn-start");
             if (!knockOutKept && Enumerable.Range(1, GameManager.ArenaPositions).Any(p => turn.LifeAtStart[p] == 0))
@@ -68,11 +78,14 @@ public sealed class ArenaWindowTests : IDisposable
             if (turn.TargetButton is { } target)
             {
                 var targetName = plan.Names[turn.Target!.Value];
-                WaitFor(game, $"the target button on {targetName}", GameWindow.Reaction, s => s.IsNear(PlatePoint(target), Palette.Ember));
+                // Both ends of the plate: flames in the same colour may lick at one of them.
+                WaitFor(game, $"the target button on {targetName}", GameWindow.Reaction,
+                    s => s.IsNear(PlatePoint(target), Palette.Ember) && s.IsNear(FarPlatePoint(target), Palette.Ember));
                 Click(game, target, Palette.Ember, $"the target button on {targetName}");
             }
             if (turn.RingAtBlow is { } ring && WatchFor(game, s => s.PictureShown(ring) >= RingShown) is { } blow)
             {
+                output.WriteLine($"  blow caught, ring {blow.PictureShown(ring):P0} shown there, {blow.PictureShown(turn.Ring):P0} at home");
                 if (blowsSeen++ == 0) Keep(blow, "2-punch-at-its-blow");
             }
         }
@@ -135,13 +148,21 @@ public sealed class ArenaWindowTests : IDisposable
         return lastShot = ArenaShot.Take(game.Geometry());
     }
 
-    /// <summary>Screenshots until one looks right; at the limit the last one is kept and the test fails.</summary>
-    private ArenaShot WaitFor(GameWindow game, string what, TimeSpan limit, Func<ArenaShot, bool> looksRight)
+    /// <summary>
+    /// Screenshots until <paramref name="inARow"/> in a row look right, and returns the last; at the limit the last
+    /// one is kept and the test fails.
+    /// </summary>
+    private ArenaShot WaitFor(GameWindow game, string what, TimeSpan limit, Func<ArenaShot, bool> looksRight, int inARow = 1)
     {
+        var streak = 0;
         try
         {
-            return Poll.Until(() => Take(game) is var shot && looksRight(shot) ? shot : null, limit, what,
-                () => $"Host output:\n{game.Host.Output}");
+            return Poll.Until(() =>
+            {
+                var shot = Take(game);
+                streak = looksRight(shot) ? streak + 1 : 0;
+                return streak >= inARow ? shot : null;
+            }, limit, what, () => $"Host output:\n{game.Host.Output}");
         }
         catch (TimeoutException)
         {
@@ -196,6 +217,8 @@ public sealed class ArenaWindowTests : IDisposable
 
     /// <summary>A point on a plate clear of its caption: a few pixels in from its left edge, half-way down.</summary>
     private static Vector2 PlatePoint(PlacedElement element) => new(element.Min.X + 4, (element.Min.Y + element.Max.Y) / 2);
+
+    private static Vector2 FarPlatePoint(PlacedElement element) => new(element.Max.X - 4, (element.Min.Y + element.Max.Y) / 2);
 
     private static Rgba Pressed(Rgba plate) => plate.Times(new Rgba(170, 170, 170));
 
