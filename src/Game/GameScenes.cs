@@ -28,6 +28,7 @@ public static class GameScenes
             [SelectionScenes.LeagueScene] = SelectionScenes.BuildLeague,
             [ArenaScene.FreeFightScene] = ArenaScene.Build,
             [ArenaScene.FinaleScene] = ArenaScene.Build,
+            [TrainingScene.SceneName] = TrainingScene.Build,
             [CalendarFinaleScene.SceneName] = CalendarFinaleScene.Build,
             [RankingScene.SceneName] = RankingScene.Build,
         };
