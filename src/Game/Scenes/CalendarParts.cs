@@ -6,7 +6,7 @@ using TrioDojo.Platform;
 namespace TrioDojo.Game.Scenes;
 
 /// <summary>
-/// What every calendar scene is made of: the record with the twelve strength ratings and the league-mode fixer,
+/// What every calendar scene is made of: the record with the roster's twelve strength ratings, the league-mode fixer,
 /// the calendar day, the sound board, the title, the controls to the main menu and the ranking, and the (closed)
 /// statistics panel that the team badges open.
 /// </summary>
@@ -14,8 +14,11 @@ public static class CalendarParts
 {
     public static readonly Vector2 HomeCentre = new(100, 44), RankingCentre = new(1180, 44), CornerSize = new(160, 44);
 
+    public const int VeilSortOrder = 20;
+
     /// <param name="ModeFixer">The league-mode fixer's object, inactive: the launch controls wake it (see <see cref="LeagueLaunch"/>).</param>
-    public sealed record Screen(SceneObject Canvas, GameManager Record, Day Day, AudioManager Board, TeamsStats Stats, SceneObject ModeFixer);
+    /// <param name="LaunchVeil">The veil over the whole calendar while a battle is on its way, hidden until a launch.</param>
+    public sealed record Screen(SceneObject Canvas, GameManager Record, Day Day, AudioManager Board, TeamsStats Stats, SceneObject ModeFixer, SceneObject LaunchVeil);
 
     /// <summary>
     /// The scene's base. The record comes first, so it is created (and loaded) before the day copies its number.
@@ -26,7 +29,7 @@ public static class CalendarParts
     {
         SceneKit.Camera(scene, Palette.Night);
         var record = scene.CreateObject("GameManager").AddComponent<GameManager>();
-        for (var team = 1; team <= GameManager.LeagueTeams; team++) record.evaluationByTeam[team] = Ratings.Of(team);
+        Roster.Shipped.CopyRatingsTo(record);
         var modeFixer = scene.CreateObject("LeagueModeFixer");
         modeFixer.AddComponent<FixMode_League>();
         modeFixer.SetActive(false);
@@ -39,14 +42,19 @@ public static class CalendarParts
             .Bind(board, nameof(AudioManager.OnClickButton)).Bind(record, nameof(GameManager.OnReturnHome));
         MenuKit.Button(canvas, "RankingButton", RankingCentre, CornerSize, "RANKING", Palette.Sea, 16)
             .Bind(board, nameof(AudioManager.OnClickButton)).Bind(record, nameof(GameManager.OnJoinRanking));
-        return new Screen(canvas, record, calendarDay, board, TeamStatsPages.Build(scene, board), modeFixer);
+        var veil = SceneKit.Canvas(scene, "LaunchVeil", VeilSortOrder);
+        SceneKit.Panel(veil, "Veil", new Vector2(640, 360), new Vector2(1280, 720), Palette.Night.WithAlpha(150));
+        SceneKit.Label(veil, "Caption", new Vector2(640, 360), new Vector2(800, 50), "TO THE DOJO...", 40, Palette.Sand);
+        veil.SetActive(false);
+        return new Screen(canvas, record, calendarDay, board, TeamStatsPages.Build(scene, board), modeFixer, veil);
     }
 
-    /// <summary>Puts the launch of a battle on <paramref name="launch"/>'s first binding: it wakes the league-mode fixer unless the launch is refused.</summary>
+    /// <summary>Puts the start of a battle on <paramref name="launch"/>'s first binding: the league mode and the veil, unless the launch is refused.</summary>
     public static UiButton LeagueLaunch(Screen screen, UiButton launch, Animator? decidedGate)
     {
         var wake = launch.Object.AddComponent<LeagueLaunch>();
         wake.ModeFixer = screen.ModeFixer;
+        wake.Veil = screen.LaunchVeil;
         wake.DecidedGate = decidedGate;
         return launch.Bind(wake, nameof(Game.LeagueLaunch.OnLaunch));
     }
@@ -67,14 +75,5 @@ public static class CalendarParts
             SceneKit.Panel(portrait, $"Face{k}", new Vector2((k - 2) * (faceSize + 6), facesY), new Vector2(faceSize, faceSize), Rgba.White,
                 CalendarArt.Face(team, k)).CatchesPointer = false;
         return portrait;
-    }
-
-    /// <summary>The twelve strength ratings that every calendar scene's record carries, from one source.</summary>
-    public static class Ratings
-    {
-        // Interim figures until the roster carries the measured ratings; then this reads Roster.Shipped.Team(team).Rating.
-        private static readonly int[] Interim = [0, 30, 28, 26, 24, 22, 20, 18, 16, 14, 12, 10, 8];
-
-        public static int Of(int team) => Interim[team];
     }
 }

@@ -8,9 +8,9 @@ namespace TrioDojo.Game.Scenes;
 /// <summary>
 /// One match widget of a calendar day: the two team badges (left side A, right side B), the two score labels, the
 /// automatic-score die and the play button, wired together as the calendar's classes expect.
-/// The die scores the match and then has the day reload and refresh its results, so the match is closed at once;
-/// the play button stores the league mode, launches the match and then closes its widget (its automatic score's
-/// forced "decided"), so a match on its way to the arena can be neither scored nor launched a second time.
+/// The die scores the match and then has the day reload and refresh its results, so the match just scored shows what
+/// was stored and is closed at once. The play button stores the league mode and veils the calendar (the launch),
+/// launches the match, and closes its widget (its automatic score's forced "decided") for as long as the day is shown.
 /// </summary>
 public static class CalendarWidget
 {

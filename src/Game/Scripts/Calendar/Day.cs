@@ -11,6 +11,7 @@ public sealed class Day : Behaviour
 {
     /// <summary>After the season's last open match is scored automatically, the day opens again this much later.</summary>
     public const float SeasonEndReloadDelay = 1f;
+    private const int WinnerScore = 3;
 
     public int DayNumber;
     internal SceneObject? LeaveButton { get; set; }
@@ -38,10 +39,17 @@ public sealed class Day : Behaviour
     {
         if (DayNumber != GameManager.FinaleDay || !gm.gameOver) return;
         Required(StatsTeam13, nameof(StatsTeam13)).SetActive(false);
-        var won = gm.result_Day12_FINALE_TeamB > gm.result_Day12_FINALE_TeamA;
+        var won = PlayerWonFinale(gm.result_Day12_FINALE_TeamA, gm.result_Day12_FINALE_TeamB);
         Required(won ? VictoryMessage : DefeatMessage, won ? nameof(VictoryMessage) : nameof(DefeatMessage)).SetActive(true);
         Required(LeaveButton, nameof(LeaveButton)).SetActive(true);
     }
+
+    /// <summary>
+    /// The player's team is side B: it won with the greater score, and also with the pair 3-3, which the arena gives
+    /// when both sides fall in the same step and crowns the right side (the player's) as the winner.
+    /// </summary>
+    public static bool PlayerWonFinale(int opponentScore, int playerScore) =>
+        playerScore > opponentScore || (playerScore == opponentScore && playerScore == WinnerScore);
 
     /// <summary>The widget refresh: each automatic-score button shows its stored score, then its decided state.</summary>
     private void changingDay()
