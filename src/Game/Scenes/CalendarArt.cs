@@ -6,7 +6,7 @@ namespace TrioDojo.Game.Scenes;
 
 /// <summary>
 /// The pictures of the calendar and the ranking, painted once and shared by every scene that shows them: the die of
-/// the automatic score (white, so the button's colour tints it), and each team's emblem and fighter faces.
+/// the automatic score (pure white, so the button's colour is the die's colour), and each team's emblem and fighter faces.
 /// </summary>
 public static class CalendarArt
 {
@@ -27,8 +27,8 @@ public static class CalendarArt
     public static Picture DieFace(int face) => Cached($"die-{face}", () =>
     {
         var die = new PixelSheet(DieSize, DieSize)
-            .Rect(1, 0, DieSize - 2, DieSize, Palette.Snow)
-            .Rect(0, 1, DieSize, DieSize - 2, Palette.Snow)
+            .Rect(1, 0, DieSize - 2, DieSize, Rgba.White)
+            .Rect(0, 1, DieSize, DieSize - 2, Rgba.White)
             .Rect(1, DieSize - 2, DieSize - 2, 1, Palette.Silver);
         foreach (var (column, row) in Pips[face - 1]) die.Rect(3 + column * 3, 3 + row * 3, 2, 2, Palette.Night);
         return die.ToPicture($"die-{face}", DieSize);

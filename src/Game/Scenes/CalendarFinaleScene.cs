@@ -15,8 +15,8 @@ public static class CalendarFinaleScene
 {
     public const string SceneName = "Calendar_FinaleDay";
     public static readonly Vector2 OpponentCentre = new(300, 250), PlayerCentre = new(980, 250);
-    public static readonly Vector2 FinaleButtonCentre = new(640, 420), FinaleButtonSize = new(320, 64);
-    public static readonly Vector2 LeaveCentre = new(640, 660), LeaveSize = new(240, 56);
+    public static readonly Vector2 FinaleButtonCentre = new(640, 470), FinaleButtonSize = new(280, 64);
+    public static readonly Vector2 LeaveCentre = new(640, 672), LeaveSize = new(240, 52);
 
     public static string BannerName(int team) => $"BanTeam{team}";
     public static string PictureName(int team) => $"PicsTeam{team}";
@@ -33,7 +33,7 @@ public static class CalendarFinaleScene
         screen.Day.StatsTeam13 = OpponentSheet(canvas, opponent);
 
         // A plain button (no separate shadow): the finale button's set-up hides its own object once the finale is played.
-        var finale = SceneKit.Button(canvas, "FinaleButton", FinaleButtonCentre, FinaleButtonSize, "FIGHT THE FINALE", Palette.Ember, 26);
+        var finale = SceneKit.Button(canvas, "FinaleButton", FinaleButtonCentre, FinaleButtonSize, "FIGHT THE FINALE", Palette.Ember, 24);
         finale.Object.GetComponent<UiText>().Color = Palette.Snow;
         var tv = finale.Object.AddComponent<MatchTV_FINALE>();
         CalendarParts.LeagueLaunch(screen, finale, decidedGate: null)
@@ -76,8 +76,8 @@ public static class CalendarFinaleScene
     private static SceneObject Message(SceneObject canvas, string name, string headline, string line, Rgba colour)
     {
         var message = MenuKit.Group(canvas, name);
-        SceneKit.Label(message, "Headline", new Vector2(640, 530), new Vector2(800, 64), headline, 60, colour);
-        SceneKit.Label(message, "Line", new Vector2(640, 584), new Vector2(800, 24), line, 20, Palette.Sand);
+        SceneKit.Label(message, "Headline", new Vector2(640, 572), new Vector2(800, 60), headline, 56, colour);
+        SceneKit.Label(message, "Line", new Vector2(640, 620), new Vector2(800, 24), line, 20, Palette.Sand);
         message.SetActive(false);
         return message;
     }
@@ -85,16 +85,16 @@ public static class CalendarFinaleScene
     /// <summary>The finale opponent's statistics: each fighter's name with its life, punch, shot and speed.</summary>
     private static SceneObject OpponentSheet(SceneObject canvas, TeamSheet opponent)
     {
-        float[] columnX = [10, 70, 125, 175];
+        float[] columnX = [0, 60, 115, 165];
         string[] captions = ["LIFE", "PUNCH", "SHOT", "SPEED"];
-        var sheet = SceneKit.Panel(canvas, "StatsTeam13", new Vector2(300, 520), new Vector2(400, 150), Palette.Dusk).Object;
+        var sheet = SceneKit.Panel(canvas, "StatsTeam13", new Vector2(290, 470), new Vector2(380, 150), Palette.Dusk).Object;
         for (var c = 0; c < captions.Length; c++)
             SceneKit.Label(sheet, $"{captions[c]}Caption", new Vector2(columnX[c], -54), new Vector2(60, 16), captions[c], 13, Palette.Silver);
         for (var k = 1; k <= Roster.FightersPerTeam; k++)
         {
             var f = opponent.Fighters[k - 1];
             var y = -22 + (k - 1) * 34;
-            SceneKit.Label(sheet, $"Fighter{k}Name", new Vector2(-110, y), new Vector2(160, 22), f.Name.ToUpperInvariant(), 18, Palette.Snow, TextAlign.Left);
+            SceneKit.Label(sheet, $"Fighter{k}Name", new Vector2(-100, y), new Vector2(160, 22), f.Name.ToUpperInvariant(), 18, Palette.Snow, TextAlign.Left);
             int[] values = [f.LIFE, -f.Force, -f.Shoot, f.Speed];
             for (var c = 0; c < values.Length; c++)
                 SceneKit.Label(sheet, $"Fighter{k}{captions[c]}", new Vector2(columnX[c], y), new Vector2(60, 22), $"{values[c]}", 18, Palette.Sand);

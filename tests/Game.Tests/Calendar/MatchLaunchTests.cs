@@ -104,6 +104,11 @@ public class MatchLaunchTests
         Assert.Contains("covered by 'Veil'", Assert.Throws<InvalidOperationException>(() => runner.Press(runner.Die(4))).Message);
         Assert.Throws<InvalidOperationException>(() => runner.Press(runner.PlayButton(2)));
         Assert.Throws<InvalidOperationException>(() => runner.Press(CalendarDayScene.TabName(6)));
+        // The woken league fixer marks the calendar's record an arena; its battle set-up is long past, so no fighter comes.
+        runner.RunFor(0.2);
+        Assert.True(runner.Record().IsArena);
+        Assert.Empty(runner.Scene.FindAllWithTag(Fighter.FighterTag));
+        Assert.False(runner.Record().EndGame);
 
         runner.RunUntil(() => runner.Scene.Name != "Calendar_Day5", 1, "the arena");
         Assert.Equal("Dojo01", runner.Scene.Name);
