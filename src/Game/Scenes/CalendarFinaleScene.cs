@@ -36,7 +36,7 @@ public static class CalendarFinaleScene
         var finale = SceneKit.Button(canvas, "FinaleButton", FinaleButtonCentre, FinaleButtonSize, "FIGHT THE FINALE", Palette.Ember, 24);
         finale.Object.GetComponent<UiText>().Color = Palette.Snow;
         var tv = finale.Object.AddComponent<MatchTV_FINALE>();
-        CalendarParts.LeagueLaunch(screen, finale, decidedGate: null)
+        CalendarParts.WithLeagueLaunch(screen, finale, decidedGate: null)
             .Bind(screen.Board, nameof(AudioManager.OnLaunchButton)).Bind(tv, nameof(MatchTV_FINALE.OnWatchTV_FINALE));
         for (var team = 1; team <= GameManager.LeagueTeams; team++)
         {

@@ -50,13 +50,13 @@ public static class CalendarParts
     }
 
     /// <summary>Puts the start of a battle on <paramref name="launch"/>'s first binding: the league mode and the veil, unless the launch is refused.</summary>
-    public static UiButton LeagueLaunch(Screen screen, UiButton launch, Animator? decidedGate)
+    public static UiButton WithLeagueLaunch(Screen screen, UiButton launch, Animator? decidedGate)
     {
         var wake = launch.Object.AddComponent<LeagueLaunch>();
         wake.ModeFixer = screen.ModeFixer;
         wake.Veil = screen.LaunchVeil;
         wake.DecidedGate = decidedGate;
-        return launch.Bind(wake, nameof(Game.LeagueLaunch.OnLaunch));
+        return launch.Bind(wake, nameof(LeagueLaunch.OnLaunch));
     }
 
     /// <summary>A team's emblem, its name under it and its three fighters' faces in a row below, stacked around <paramref name="centre"/>.</summary>

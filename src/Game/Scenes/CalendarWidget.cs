@@ -59,7 +59,7 @@ public static class CalendarWidget
         tv.LinkedAutoScoreButton = die;
         tv.ID_TeamSlotLeft = left;
         tv.ID_TeamSlotRight = right;
-        CalendarParts.LeagueLaunch(screen, play, die.GetComponent<Animator>())
+        CalendarParts.WithLeagueLaunch(screen, play, die.GetComponent<Animator>())
             .Bind(tv, nameof(MatchTV.OnWatchTV)).Bind(score, nameof(AutoScore.OnForceButtonDone)).Bind(screen.Board, nameof(AudioManager.OnLaunchButton));
 
         var look = widget.AddComponent<MatchLook>();
