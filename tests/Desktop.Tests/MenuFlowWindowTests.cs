@@ -10,9 +10,9 @@ namespace TrioDojo.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class MenuFlowWindowTests : IDisposable
 {
-    private static readonly (byte R, byte G, byte B) Sand = Look.Hex(0xFFCD75);        // the light around the chosen mode
+    private static readonly (byte R, byte G, byte B) Sand = Look.Hex(0xFFCD75);        // the light around the chosen mode, and the calendar's tab of its day
     private static readonly (byte R, byte G, byte B) Red = Look.Hex(0xB13E53);         // FREE FIGHT and the start controls
-    private static readonly (byte R, byte G, byte B) Blue = Look.Hex(0x3B5DC9);        // LEAGUE, and the calendar placeholder's button
+    private static readonly (byte R, byte G, byte B) Blue = Look.Hex(0x3B5DC9);        // LEAGUE, and the calendar's RANKING button
     private static readonly (byte R, byte G, byte B) Green = Look.Hex(0x38B764);       // START and NEW LEAGUE
     private static readonly (byte R, byte G, byte B) ListSlot = Look.Hex(0x333C57);    // an empty home slot of the team list, and a dark toggle
     private static readonly (byte R, byte G, byte B) Lit = Look.Hex(0x41A6F6);         // a lit human-or-computer toggle
@@ -81,8 +81,8 @@ public sealed class MenuFlowWindowTests : IDisposable
         DragTeam(game, place, 5, FrostWolves, LeagueSlot);
         game.Click(place, "START SEASON", StartSeason, PlateOf(StartSeason, 140), Red);
 
-        // The first calendar day is still a placeholder: its name on the night background over a blue MAIN MENU button.
-        game.WaitForColours("the first calendar day", ((500, 410), Blue), ((780, 430), Blue), ((24, 24), Look.Hex(0x1A1C2C)));
+        // The first calendar day: its RANKING button, its own day's tab lit, the night background below the matches.
+        game.WaitForColours("the first calendar day", ((1112, 44), Blue), ((255, 128), Sand), ((640, 700), Look.Hex(0x1A1C2C)));
         Assert.Equal(new Dictionary<string, int> { ["League_TeamChosenID"] = 5, ["Mode_League"] = 1 }, game.ReadRecords());
 
         game.Close();

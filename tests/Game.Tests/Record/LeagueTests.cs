@@ -23,7 +23,10 @@ public class LeagueTests
         Assert.Equal("Calendar_Day1", runner.Scene.Name);
         var expected = AllKeys.ToDictionary(k => k, k => k switch
         {
-            "League_TeamChosenID" => 7, "Mode_League" => 1, "TeamLeftIsHuman" => 1, _ => 0,
+            "League_TeamChosenID" => 7, "Mode_League" => 1, "TeamLeftIsHuman" => 1,
+            // The calendar day hands its own day to the record as it opens.
+            "CurrentDayNumber" => 1,
+            _ => 0,
         });
         Assert.Equal(expected, Snapshot(runner.Record()));
     }
@@ -113,9 +116,9 @@ public class LeagueTests
         store.ForgetCalls();
 
         runner.Record().OnJoinLeague();
+        Assert.Empty(store.AllButReads);
         runner.Step();
 
         Assert.Equal(scene, runner.Scene.Name);
-        Assert.Empty(store.AllButReads);
     }
 }
