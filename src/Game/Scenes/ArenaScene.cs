@@ -66,7 +66,7 @@ public static class ArenaScene
         resolver.StormPrefab = ArenaEffects.Storm;
         resolver.GainEnergyPrefab = ArenaEffects.GainEnergy;
 
-        Music(scene);
+        Music(scene, ArenaMusicVolume);
         ArenaHud.Build(scene, record, cameraTarget);
     }
 
@@ -84,8 +84,10 @@ public static class ArenaScene
         return target;
     }
 
+    private const float ArenaMusicVolume = 0.5f;
+
     /// <summary>The eight looping tracks, one of which the music picks when the scene starts.</summary>
-    private static void Music(Scene scene)
+    internal static void Music(Scene scene, float volume)
     {
         var soundTrack = scene.CreateObject("SoundTrack").AddComponent<SoundTrack_Dojo>();
         for (var n = 1; n <= SoundTrack_Dojo.TrackCount; n++)
@@ -93,7 +95,7 @@ public static class ArenaScene
             var source = scene.CreateObject($"Track{n}", soundTrack.Transform).AddComponent<AudioSource>();
             source.Clip = ArenaMusic.Tracks[n - 1];
             source.Loop = true;
-            source.Volume = 0.5f;
+            source.Volume = volume;
             soundTrack.Tracks[n] = source;
         }
     }

@@ -38,7 +38,8 @@ public static class TrainingScene
         var dialogue = scene.CreateObject("DialogueManager").AddComponent<DialogueManager>();
         dialogue.HealEffect = HealEffect(scene, tutor);
         TrainingBoard.Build(scene, dialogue, record, MenuSounds.Board(scene));
-        Music(scene);
+        // The dojo's music, a little softer than in the arena so the tutor is heard.
+        ArenaScene.Music(scene, MusicVolume);
     }
 
     /// <summary>The camera target: a body the arrow keys pan and the wheel zooms, with the training's camera animator and its rig.</summary>
@@ -69,19 +70,5 @@ public static class TrainingScene
         glow.Object.AddComponent<Animator>().Definition = TrainingTutor.HealGlow;
         glow.Object.SetActive(false);
         return glow.Object;
-    }
-
-    /// <summary>The dojo's eight looping tracks, one of which plays, a little softer than in the arena so the tutor is heard.</summary>
-    private static void Music(Scene scene)
-    {
-        var soundTrack = scene.CreateObject("SoundTrack").AddComponent<SoundTrack_Dojo>();
-        for (var n = 1; n <= SoundTrack_Dojo.TrackCount; n++)
-        {
-            var source = scene.CreateObject($"Track{n}", soundTrack.Transform).AddComponent<AudioSource>();
-            source.Clip = ArenaMusic.Tracks[n - 1];
-            source.Loop = true;
-            source.Volume = MusicVolume;
-            soundTrack.Tracks[n] = source;
-        }
     }
 }
