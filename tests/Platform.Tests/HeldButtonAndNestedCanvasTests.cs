@@ -33,6 +33,34 @@ public class HeldButtonAndNestedCanvasTests
         Assert.Equal(expected, journal.Entries);
     }
 
+    private sealed class Swap : Behaviour
+    {
+        public SceneObject Next { get; set; } = null!;
+        public void Go()
+        {
+            Object.SetActive(false);
+            Next.SetActive(true);
+        }
+    }
+
+    [Fact]
+    public void After_a_click_the_hover_follows_what_now_lies_under_a_still_pointer()
+    {
+        var runner = TestScenes.Run(scene =>
+        {
+            var canvas = TestScenes.Canvas(scene);
+            var second = TestScenes.Image(canvas, "Second", new Vector2(100, 100), new Vector2(80, 40)).Object;
+            second.AddComponent<UiButton>();
+            second.SetActive(false);
+            var first = TestScenes.Image(canvas, "First", new Vector2(100, 100), new Vector2(80, 40)).Object;
+            var swap = first.AddComponent(new Swap { Next = second });
+            first.AddComponent<UiButton>().Bind(swap, "Go");
+        });
+        runner.Press("First");
+        runner.Step();
+        Assert.Same(runner.Object("Second").GetComponent<UiButton>(), runner.Engine.Interface.HoveredButton);
+    }
+
     [Fact]
     public void A_screen_canvas_under_a_mirrored_world_object_lays_out_from_the_top_left_unmirrored()
     {

@@ -42,6 +42,7 @@ public sealed class InterfaceEvents
         var input = engine.Input;
         var position = input.PointerPosition;
         var held = input.PointerHeld;
+        // An idle pointer needs no layout, except once after a release, whose click or drop may have changed what lies under it.
         if (!held && !wasHeld && !dragging && position == lastPosition) return;
 
         layout.Place(scene);
@@ -87,8 +88,9 @@ public sealed class InterfaceEvents
             pointer.Dragged = null;
             PressedButton = null;
         }
+        var released = wasHeld && !held;
         wasHeld = held;
-        lastPosition = position;
+        lastPosition = released ? new Vector2(float.NaN) : position;
     }
 
     /// <summary>Lays out the scene's interface now: where each element is drawn and which one is on top.</summary>
