@@ -13,6 +13,9 @@ public sealed class Animator : Component
     private float played;
     private (AnimationEvent Event, List<(Behaviour Target, Action<object> Call)> Targets)[][] eventTargets = [];
     private string[] stateNames = [];
+    private AnimationClip[] clips = [];
+    /// <summary>The definition's transitions by index: its from state (-1 for any), its to state and the parameters its conditions test.</summary>
+    private (int From, int To, int[] Parameters)[] transitions = [];
     private int state;
     private bool prepared;
 
@@ -35,6 +38,11 @@ public sealed class Animator : Component
         if (Definition.EntryState is null) throw new InvalidOperationException($"Animator '{Definition.Name}' on '{Object.Name}' has no state.");
         values = Definition.Parameters.Select(p => p.Default).ToArray();
         stateNames = Definition.States.Keys.ToArray();
+        clips = stateNames.Select(n => Definition.States[n]).ToArray();
+        transitions = Definition.TransitionList
+            .Select(t => (t.From is null ? -1 : Array.IndexOf(stateNames, t.From), Array.IndexOf(stateNames, t.To),
+                t.Conditions.Select(c => Definition.IndexOf(c.Parameter)).ToArray()))
+            .ToArray();
         Enter(Array.IndexOf(stateNames, Definition.EntryState));
         prepared = true;
     }
@@ -80,7 +88,7 @@ public sealed class Animator : Component
     internal void Advance(float delta)
     {
         TakeTransition();
-        var clip = Definition.States[stateNames[state]];
+        var clip = clips[state];
         var before = time;
         played += delta;
         if (clip.Loop)
@@ -119,19 +127,21 @@ public sealed class Animator : Component
 
     private void TakeTransition()
     {
-        var current = stateNames[state];
-        foreach (var t in Definition.TransitionList)
-            if (t.From is null && t.To != current && Holds(t)) { Take(t); return; }
-        foreach (var t in Definition.TransitionList)
-            if (t.From == current && Holds(t)) { Take(t); return; }
+        for (var i = 0; i < transitions.Length; i++)
+            if (transitions[i].From == -1 && transitions[i].To != state && Holds(i)) { Take(i); return; }
+        for (var i = 0; i < transitions.Length; i++)
+            if (transitions[i].From == state && Holds(i)) { Take(i); return; }
     }
 
-    private bool Holds(StateTransition t)
+    private bool Holds(int index)
     {
-        if (t.AtClipEnd && played < Definition.States[stateNames[state]].Duration) return false;
-        foreach (var c in t.Conditions)
+        var t = Definition.TransitionList[index];
+        if (t.AtClipEnd && played < clips[state].Duration) return false;
+        var parameters = transitions[index].Parameters;
+        for (var k = 0; k < parameters.Length; k++)
         {
-            var v = values[Definition.IndexOf(c.Parameter)];
+            var c = t.Conditions[k];
+            var v = values[parameters[k]];
             var ok = c.Test switch
             {
                 Test.IsTrue or Test.Triggered => v != 0,
@@ -147,14 +157,11 @@ public sealed class Animator : Component
         return true;
     }
 
-    private void Take(StateTransition t)
+    private void Take(int index)
     {
-        foreach (var c in t.Conditions)
-        {
-            var i = Definition.IndexOf(c.Parameter);
+        foreach (var i in transitions[index].Parameters)
             if (Definition.Parameters[i].Kind == ParameterKind.Trigger) values[i] = 0;
-        }
-        Enter(Array.IndexOf(stateNames, t.To));
+        Enter(transitions[index].To);
     }
 
     private void Enter(int index)
@@ -162,6 +169,6 @@ public sealed class Animator : Component
         state = index;
         time = 0;
         played = 0;
-        Pose = Definition.States[stateNames[index]].Sample(0);
+        Pose = clips[index].Sample(0);
     }
 }
