@@ -12,10 +12,13 @@ namespace TrioDojo.Game.Data;
 internal sealed class DataObject
 {
     private const int ShownValueLength = 24;
-    private static readonly JsonDocumentOptions ParseOptions = new() { CommentHandling = JsonCommentHandling.Skip };
+    /// <summary>A hand-edited file may hold comments and a comma after the last entry of a list or an object.</summary>
+    private static readonly JsonDocumentOptions ParseOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
     private static readonly JsonSerializerOptions QuoteOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     private readonly Dictionary<string, JsonElement> fields = new(StringComparer.OrdinalIgnoreCase);
     private readonly string prefix;
+    /// <summary>The first unknown or repeated field, refused once the object knows its place.</summary>
+    private readonly string? stray;
 
     private DataObject(string file, string place, JsonElement element, IEnumerable<string> allowed, string prefix = "")
     {
@@ -27,8 +30,8 @@ internal sealed class DataObject
         var known = allowed.ToHashSet(StringComparer.OrdinalIgnoreCase);
         foreach (var field in element.EnumerateObject())
         {
-            if (!known.Contains(field.Name)) throw Fail($"unknown field \"{prefix}{field.Name}\"");
-            if (!fields.TryAdd(field.Name, field.Value)) throw Fail($"field \"{prefix}{field.Name}\" is given twice");
+            if (!known.Contains(field.Name)) stray ??= $"unknown field \"{prefix}{field.Name}\"";
+            else if (!fields.TryAdd(field.Name, field.Value)) stray ??= $"field \"{prefix}{field.Name}\" is given twice";
         }
     }
 
@@ -40,6 +43,7 @@ internal sealed class DataObject
     /// <summary>The whole file's top object. Text that is not JSON is refused with its line and column.</summary>
     public static DataObject Parse(string file, string json, params string[] allowed)
     {
+        if (string.IsNullOrWhiteSpace(json)) throw new GameDataException($"{file}: the file is empty");
         JsonElement root;
         try
         {
@@ -53,19 +57,27 @@ internal sealed class DataObject
             if (cut > 0) reason = reason[..cut];
             throw new GameDataException($"{file}: line {error.LineNumber + 1}, column {error.BytePositionInLine + 1}: not valid JSON: {reason}", error);
         }
-        return new DataObject(file, "", root, allowed);
+        return new DataObject(file, "", root, allowed).RefuseStray();
     }
 
     /// <summary>The public properties of <typeparamref name="T"/>: the fields that an object read into it may hold.</summary>
     public static IEnumerable<string> FieldsOf<T>() =>
         typeof(T).GetProperties(BindingFlags.Public | BindingFlags.Instance).Select(p => p.Name);
 
-    /// <summary>An entry of a list read from this object, at its own place.</summary>
-    public DataObject Entry(JsonElement element, string place, IEnumerable<string> allowed) => new(File, place, element, allowed);
+    /// <summary>
+    /// An entry of a list read from this object, at its own place: <paramref name="placeOf"/> names it from its
+    /// own fields (a team by its ID), or <paramref name="place"/> when they cannot tell.
+    /// </summary>
+    public DataObject Entry(JsonElement element, string place, Func<DataObject, string?> placeOf, IEnumerable<string> allowed)
+    {
+        var entry = new DataObject(File, place, element, allowed);
+        entry.Place = placeOf(entry) ?? place;
+        return entry.RefuseStray();
+    }
 
     /// <summary>An object held in one field of this one; it shares this place, its fields named "field.inner".</summary>
     public DataObject Inner(string name, IEnumerable<string> allowed) =>
-        new(File, Place, Required(name), allowed, $"{prefix}{name}.");
+        new DataObject(File, Place, Required(name), allowed, $"{prefix}{name}.").RefuseStray();
 
     public int Int(string name) => AsInt(name, Required(name));
 
@@ -109,6 +121,8 @@ internal sealed class DataObject
         if (value < min) throw Fail($"{prefix}{name} is {value}, must be at least {min}");
         if (value > max) throw Fail($"{prefix}{name} is {value}, must be at most {max}");
     }
+
+    private DataObject RefuseStray() => stray is null ? this : throw Fail(stray);
 
     /// <summary>The mistake at this place: "file: place: problem".</summary>
     public GameDataException Fail(string problem) =>

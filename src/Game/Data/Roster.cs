@@ -117,7 +117,8 @@ public sealed class Roster
         var teamAt = new Dictionary<int, int>();
         for (var i = 0; i < entries.Count; i++)
         {
-            var team = ReadTeam(root.Entry(entries[i], $"team entry {i + 1}", DataObject.FieldsOf<TeamSheet>()));
+            var team = ReadTeam(root.Entry(entries[i], $"team entry {i + 1}", o => o.PeekInt("id") is { } id ? $"team {id}" : null,
+                DataObject.FieldsOf<TeamSheet>()));
             if (!teamAt.TryAdd(team.Id, i + 1))
                 throw root.Fail($"team {team.Id} is given twice (team entries {teamAt[team.Id]} and {i + 1}), each team once");
             teams.Add(team);
@@ -139,7 +140,6 @@ public sealed class Roster
 
     private static TeamSheet ReadTeam(DataObject o)
     {
-        if (o.PeekInt("id") is { } id) o.Place = $"team {id}";
         var sheet = new TeamSheet
         {
             Id = o.Int("id"),
@@ -158,12 +158,12 @@ public sealed class Roster
         if (sheet.Rating is { } r) o.Bound("rating", r, 0, MaxRating);
         var entries = o.List("fighters");
         if (entries.Count != FightersPerTeam) throw o.Fail($"fighters has {entries.Count} fighters, must have {FightersPerTeam}");
-        return sheet with { Fighters = entries.Select((f, k) => ReadFighter(o.Entry(f, "", DataObject.FieldsOf<FighterSheet>()), sheet.Id, k + 1)).ToList() };
+        return sheet with { Fighters = entries.Select((f, k) => ReadFighter(o.Entry(f, FighterPlace(sheet.Id, k + 1, null, null),
+            e => FighterPlace(sheet.Id, k + 1, e.PeekText("name"), e.PeekInt("ID")), DataObject.FieldsOf<FighterSheet>()))).ToList() };
     }
 
-    private static FighterSheet ReadFighter(DataObject o, int team, int k)
+    private static FighterSheet ReadFighter(DataObject o)
     {
-        o.Place = FighterPlace(team, k, o.PeekText("name"), o.PeekInt("ID"));
         var ai = o.Inner("ai", DataObject.FieldsOf<AiRoles>());
         var f = new FighterSheet
         {
