@@ -120,7 +120,7 @@ public sealed class Roster
             var team = ReadTeam(root.Entry(entries[i], $"team entry {i + 1}", o => o.PeekInt("id") is { } id ? $"team {id}" : null,
                 DataObject.FieldsOf<TeamSheet>()));
             if (!teamAt.TryAdd(team.Id, i + 1))
-                throw root.Fail($"team {team.Id} is given twice (team entries {teamAt[team.Id]} and {i + 1}), each team once");
+                throw root.Fail($"team {team.Id} is given twice (team entries {teamAt[team.Id]} and {i + 1}), must be given once");
             teams.Add(team);
         }
         if (Enumerable.Range(1, TeamCount).FirstOrDefault(id => !teamAt.ContainsKey(id)) is var missing and > 0)

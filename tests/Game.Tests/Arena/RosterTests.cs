@@ -85,7 +85,7 @@ public class RosterTests
     [InlineData("teams.3.rating", null, "team 4: rating is missing, a league team needs one")]
     [InlineData("teams.12.rating", "20", "team 13: rating is 20, must be left out: the finale's opponent takes none")]
     [InlineData("teams.12.id", "14", "team 14: id is 14, must be at most 13")]
-    [InlineData("teams.1.id", "1", "team 1 is given twice (team entries 1 and 2), each team once")]
+    [InlineData("teams.1.id", "1", "team 1 is given twice (team entries 1 and 2), must be given once")]
     [InlineData("teams.12", null, "team 13 is missing, the roster needs teams 1 to 13")]
     [InlineData("teams.0.fighters.2", null, "team 1: fighters has 2 fighters, must have 3")]
     // What must differ between any two teams, since any two may meet.
