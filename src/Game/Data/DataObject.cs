@@ -37,7 +37,7 @@ internal sealed class DataObject
 
     public string File { get; }
 
-    /// <summary>Where this object sits in the file, as the player reads it ("team 4 fighter \"Kumo\" (ID 12)").</summary>
+    /// <summary>Where this object sits in the file, as the player reads it: team 4 fighter "Kumo" (ID 12).</summary>
     public string Place { get; set; }
 
     /// <summary>The whole file's top object. Text that is not JSON is refused with its line and column.</summary>

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace TrioDojo.Game.Data;
 
 /// <summary>The AI role flags and targeting preferences of one fighter.</summary>
@@ -158,12 +160,14 @@ public sealed class Roster
         if (sheet.Rating is { } r) o.Bound("rating", r, 0, MaxRating);
         var entries = o.List("fighters");
         if (entries.Count != FightersPerTeam) throw o.Fail($"fighters has {entries.Count} fighters, must have {FightersPerTeam}");
-        return sheet with { Fighters = entries.Select((f, k) => ReadFighter(o.Entry(f, FighterPlace(sheet.Id, k + 1, null, null),
-            e => FighterPlace(sheet.Id, k + 1, e.PeekText("name"), e.PeekInt("ID")), DataObject.FieldsOf<FighterSheet>()))).ToList() };
+        return sheet with { Fighters = entries.Select((entry, k) => ReadFighter(o, entry, sheet.Id, k + 1)).ToList() };
     }
 
-    private static FighterSheet ReadFighter(DataObject o)
+    /// <summary>The k-th fighter of a team, named by its name and ID, or by k while those cannot be read.</summary>
+    private static FighterSheet ReadFighter(DataObject team, JsonElement entry, int teamId, int k)
     {
+        var o = team.Entry(entry, FighterPlace(teamId, k, null, null), e => FighterPlace(teamId, k, e.PeekText("name"), e.PeekInt("ID")),
+            DataObject.FieldsOf<FighterSheet>());
         var ai = o.Inner("ai", DataObject.FieldsOf<AiRoles>());
         var f = new FighterSheet
         {
@@ -279,7 +283,7 @@ public sealed class Roster
         }
     }
 
-    /// <summary>"team 4 fighter \"Kumo\" (ID 12)", or the fighter's place in its team while its name is unknown.</summary>
+    /// <summary>team 4 fighter "Kumo" (ID 12), or the fighter's place in its team while its name is unknown.</summary>
     private static string FighterPlace(int team, int k, string? name, int? id) =>
         $"team {team} fighter {(name is null ? k : DataObject.Quote(name))}" + (id is null ? "" : $" (ID {id})");
 
