@@ -30,8 +30,8 @@ internal sealed class DataObject
         var known = allowed.ToHashSet(StringComparer.OrdinalIgnoreCase);
         foreach (var field in element.EnumerateObject())
         {
-            if (!known.Contains(field.Name)) stray ??= $"unknown field \"{prefix}{field.Name}\"";
-            else if (!fields.TryAdd(field.Name, field.Value)) stray ??= $"field \"{prefix}{field.Name}\" is given twice";
+            if (!known.Contains(field.Name)) stray ??= $"unknown field {Quote(prefix + field.Name)}";
+            else if (!fields.TryAdd(field.Name, field.Value)) stray ??= $"field {Quote(prefix + field.Name)} is given twice";
         }
     }
 
@@ -55,6 +55,7 @@ internal sealed class DataObject
             var reason = error.Message;
             var cut = reason.IndexOf(" LineNumber:", StringComparison.Ordinal);
             if (cut > 0) reason = reason[..cut];
+            reason = string.Join(' ', reason.Split((char[])['\r', '\n'], StringSplitOptions.RemoveEmptyEntries));
             throw new GameDataException($"{file}: line {error.LineNumber + 1}, column {error.BytePositionInLine + 1}: not valid JSON: {reason}", error);
         }
         return new DataObject(file, "", root, allowed).RefuseStray();

@@ -106,6 +106,7 @@ public class RosterTests
     [InlineData("teams.3.fighters.0.ID", null, "team 4 fighter \"Tusk\": ID is missing")]
     [InlineData("teams.3.id", null, "team entry 4: id is missing")]
     [InlineData("teams.2.fighters.1.Sped", "4", "team 3 fighter \"Bolt\" (ID 32): unknown field \"Sped\"")]
+    [InlineData("teams.2.fighters.1.Sp\ned", "4", "team 3 fighter \"Bolt\" (ID 32): unknown field \"Sp\\ned\"")]
     [InlineData("teams.2.fighters.1.ai.isPunchr", "true", "team 3 fighter \"Bolt\" (ID 32): unknown field \"ai.isPunchr\"")]
     public void A_roster_with_one_mistake_is_refused_naming_the_place_the_field_and_the_rule(string path, string? value, string expected) =>
         Assert.Equal($"roster.json: {expected}", RefusalOf(json => Roster.Load(json), Edit(ReadShipped(), path, value)));
