@@ -14,7 +14,6 @@ internal sealed class DataObject
     private const int ShownValueLength = 24;
     /// <summary>A hand-edited file may hold comments and a comma after the last entry of a list or an object.</summary>
     private static readonly JsonDocumentOptions ParseOptions = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-    private static readonly JsonSerializerOptions QuoteOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     private readonly Dictionary<string, JsonElement> fields = new(StringComparer.OrdinalIgnoreCase);
     private readonly string prefix;
     /// <summary>The first unknown or repeated field, refused once the object knows its place.</summary>
@@ -135,18 +134,15 @@ internal sealed class DataObject
     private GameDataException Wrong(string name, JsonElement value, string kind) => Fail($"{prefix}{name} is {Shown(value)}, must be {kind}");
 
     /// <summary>A text in double quotes, with its control characters escaped and cut short when long: one line.</summary>
-    public static string Quote(string text) => Shown(JsonSerializer.SerializeToElement(text, QuoteOptions));
+    public static string Quote(string text) => Short($"\"{JsonEncodedText.Encode(text, JavaScriptEncoder.UnsafeRelaxedJsonEscaping)}\"");
 
-    /// <summary>A value as the file gives it, cut short when long, so that a message stays one line.</summary>
-    public static string Shown(JsonElement value)
+    /// <summary>A value as the file gives it (a number, a text in its escaped form), cut short when long.</summary>
+    private static string Shown(JsonElement value) => value.ValueKind switch
     {
-        var text = value.ValueKind switch
-        {
-            JsonValueKind.Object => "an object",
-            JsonValueKind.Array => "a list",
-            _ => value.GetRawText(),
-        };
-        text = string.Join(' ', text.Split((char[])['\r', '\n', '\t'], StringSplitOptions.RemoveEmptyEntries));
-        return text.Length <= ShownValueLength ? text : text[..ShownValueLength] + "...";
-    }
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "a list",
+        _ => Short(value.GetRawText()),
+    };
+
+    private static string Short(string text) => text.Length <= ShownValueLength ? text : text[..ShownValueLength] + "...";
 }
