@@ -1,3 +1,4 @@
+using TrioDojo.Game.Data;
 using TrioDojo.Game.Scenes;
 using TrioDojo.Platform;
 
@@ -16,8 +17,14 @@ public static class GameScenes
         "Calendar_FinaleDay", "SceneClassement", "Dojo01", "Dojo02",
     ];
 
+    /// <summary>
+    /// The registry of every scene. The game's data files are read and checked first, so that a mistake in one stops
+    /// the start with a <see cref="GameDataException"/> whose message is one line for the player.
+    /// </summary>
     public static SceneRegistry Create()
     {
+        _ = Roster.Shipped;
+        _ = FixtureTable.Shipped;
         var registry = new SceneRegistry()
             .Add(Home, HomeScene.Build)
             .Add(SelectionScenes.FreeFightScene, SelectionScenes.BuildFreeFight)

@@ -7,23 +7,20 @@ public readonly record struct Fixture(int Left, int Right);
 
 /// <summary>
 /// Who meets whom on each league day: eleven days of six matches, read from the data file "fixtures.json" that ships
-/// inside the game. The loader checks the shape every calendar scene relies on: the day and match counts, team IDs
-/// 1 to 12 and two different teams per match.
+/// inside the game. <see cref="Load"/> refuses, naming the day and the match, any table that is not a round robin of
+/// the twelve league teams: each team plays once a day, and each pair meets on one day only (eleven days of six
+/// matches then hold every pair exactly once).
 /// </summary>
 public sealed class FixtureTable
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNameCaseInsensitive = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-    };
+    public const string FileName = "fixtures.json";
     private static FixtureTable? shipped;
     private readonly Fixture[][] days;
 
     private FixtureTable(Fixture[][] days) => this.days = days;
 
     /// <summary>The table that ships with the game.</summary>
-    public static FixtureTable Shipped => shipped ??= Load(Roster.ReadResource("fixtures.json"));
+    public static FixtureTable Shipped => shipped ??= Load(Roster.ReadResource(FileName));
 
     /// <summary>Match <paramref name="match"/> (1 to 6) of league day <paramref name="day"/> (1 to 11).</summary>
     public Fixture Match(int day, int match) =>
@@ -33,33 +30,45 @@ public sealed class FixtureTable
 
     public static FixtureTable Load(string json)
     {
-        var file = JsonSerializer.Deserialize<FixtureFile>(json, Options) ?? throw new InvalidDataException("The fixture file is empty.");
-        if (file.Days.Count != GameManager.LeagueDays)
-            throw new InvalidDataException($"The fixture file has {file.Days.Count} days, not {GameManager.LeagueDays}.");
+        var root = DataObject.Parse(FileName, json, "days");
+        var entries = root.List("days");
+        if (entries.Count != GameManager.LeagueDays)
+            throw root.Fail($"days has {entries.Count} days, must have {GameManager.LeagueDays}");
+        var met = new Dictionary<(int, int), string>();
         var days = new Fixture[GameManager.LeagueDays][];
-        for (var d = 0; d < days.Length; d++)
+        for (var d = 1; d <= days.Length; d++)
         {
-            var matches = file.Days[d];
+            root.Place = $"day {d}";
+            var matches = root.ListOf("the day", entries[d - 1]);
             if (matches.Count != GameManager.MatchesPerDay)
-                throw new InvalidDataException($"Day {d + 1} of the fixture file has {matches.Count} matches, not {GameManager.MatchesPerDay}.");
-            days[d] = matches.Select((pair, m) => Check(pair, d + 1, m + 1)).ToArray();
+                throw root.Fail($"has {matches.Count} matches, must have {GameManager.MatchesPerDay}");
+            var playing = new Dictionary<int, int>();
+            days[d - 1] = new Fixture[matches.Count];
+            for (var m = 1; m <= matches.Count; m++)
+            {
+                root.Place = $"day {d} match {m}";
+                var match = ReadMatch(root, matches[m - 1]);
+                foreach (var team in new[] { match.Left, match.Right })
+                    if (!playing.TryAdd(team, m))
+                        throw root.Fail($"team {team} plays twice on day {d} (matches {playing[team]} and {m}), must play once a day");
+                var pair = (Math.Min(match.Left, match.Right), Math.Max(match.Left, match.Right));
+                if (!met.TryAdd(pair, root.Place))
+                    throw root.Fail($"teams {pair.Item1} and {pair.Item2} meet again (first on {met[pair]}), each pair must meet once");
+                days[d - 1][m - 1] = match;
+            }
         }
         return new FixtureTable(days);
     }
 
-    private static Fixture Check(int[] pair, int day, int match)
+    /// <summary>One match: a list of the left and the right team, two different league teams.</summary>
+    private static Fixture ReadMatch(DataObject root, JsonElement entry)
     {
-        string? fault =
-            pair.Length != 2 ? $"has {pair.Length} teams, not 2"
-            : pair.Any(t => t is < 1 or > GameManager.LeagueTeams) ? $"names a team outside 1 to {GameManager.LeagueTeams}"
-            : pair[0] == pair[1] ? $"sets team {pair[0]} against itself"
-            : null;
-        if (fault is not null) throw new InvalidDataException($"Match {match} of day {day} in the fixture file {fault}.");
-        return new Fixture(pair[0], pair[1]);
-    }
-
-    private sealed record FixtureFile
-    {
-        public List<List<int[]>> Days { get; init; } = [];
+        var pair = root.ListOf("the match", entry);
+        if (pair.Count != 2) throw root.Fail($"has {pair.Count} teams, must have 2 (left and right)");
+        var (left, right) = (root.AsInt("the left team", pair[0]), root.AsInt("the right team", pair[1]));
+        root.Bound("the left team", left, 1, GameManager.LeagueTeams);
+        root.Bound("the right team", right, 1, GameManager.LeagueTeams);
+        if (left == right) throw root.Fail($"sets team {left} against itself, must be two different teams");
+        return new Fixture(left, right);
     }
 }

@@ -63,7 +63,7 @@ public sealed partial class IA_Controller : Behaviour
     private FightSystem FS = null!;
     private GameManager gm = null!;
 
-    private const int InitialLowerLife = 50;
+    internal const int InitialLowerLife = 50;
     private const int InitialAlliesLife = 20;
     private const int HealThreshold = 5;
 

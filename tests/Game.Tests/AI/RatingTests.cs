@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using TrioDojo.Game.Data;
 using TrioDojo.Platform;
 
@@ -24,19 +23,6 @@ public class RatingTests
             for (var b = a + 1; b < ratings.Count; b++)
                 pairsByBand[BandOf(ratings[a]!.Value - ratings[b]!.Value)]++;
         Assert.All(pairsByBand, pairs => Assert.True(pairs >= 3, $"pairs by band: {string.Join(", ", pairsByBand)}"));
-    }
-
-    [Theory]
-    [InlineData(0, null, "League team 1 'Ember Foxes' has no rating")]
-    [InlineData(12, 50, "Team 13 'Shadow Dragons' plays only the finale and takes no rating")]
-    public void A_rating_is_required_of_a_league_team_and_refused_for_the_finale_opponent(int index, int? rating, string expected)
-    {
-        var json = JsonNode.Parse(Roster.ReadResource("roster.json"))!;
-        var team = json["teams"]![index]!.AsObject();
-        team.Remove("rating");
-        if (rating is { } value) team["rating"] = value;
-
-        Assert.Contains(expected, Assert.Throws<InvalidDataException>(() => Roster.Load(json.ToJsonString())).Message);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using TrioDojo.Game.Data;
+using static TrioDojo.Game.Tests.DataFileEdit;
 
 namespace TrioDojo.Game.Tests.Calendar;
 
@@ -24,29 +25,31 @@ public class FixtureTableTests
         Assert.Equal(GameManager.LeagueTeams * (GameManager.LeagueTeams - 1) / 2, pairs.Count);
     }
 
+    // The shipped day 1 is 1-12, 11-2, 3-10, 9-4, 5-8, 7-6; day 2 is 12-2, 1-3, 4-11, 10-5, 6-9, 8-7.
     [Theory]
-    [InlineData(10, 6, "has 10 days")]
-    [InlineData(11, 5, "has 5 matches")]
-    public void A_table_of_the_wrong_shape_is_refused(int days, int matches, string fault)
-    {
-        var json = Table(days, matches, (_, _) => "[1, 2]");
-        Assert.Contains(fault, Assert.Throws<InvalidDataException>(() => FixtureTable.Load(json)).Message);
-    }
+    [InlineData("days.0.1", "[1, 2]", "day 1 match 2: team 1 plays twice on day 1 (matches 1 and 2), must play once a day")]
+    [InlineData("days.1", "[[12, 1], [2, 3], [4, 11], [10, 5], [6, 9], [8, 7]]", "day 2 match 1: teams 1 and 12 meet again (first on day 1 match 1), each pair must meet once")]
+    [InlineData("days.6.1", "[4, 4]", "day 7 match 2: sets team 4 against itself, must be two different teams")]
+    [InlineData("days.6.1", "[0, 3]", "day 7 match 2: the left team is 0, must be at least 1")]
+    [InlineData("days.6.1", "[3, 13]", "day 7 match 2: the right team is 13, must be at most 12")]
+    [InlineData("days.6.1", "[3]", "day 7 match 2: has 1 teams, must have 2 (left and right)")]
+    [InlineData("days.6.1", "[\"4\", 6]", "day 7 match 2: the left team is \"4\", must be a whole number")]
+    [InlineData("days.6.1", "{ \"left\": 4 }", "day 7 match 2: the match is an object, must be a list [ ... ]")]
+    [InlineData("days.2", "7", "day 3: the day is 7, must be a list [ ... ]")]
+    [InlineData("days.2.5", null, "day 3: has 5 matches, must have 6")]
+    [InlineData("days.10", null, "days has 10 days, must have 11")]
+    [InlineData("days", "{}", "days is an object, must be a list [ ... ]")]
+    [InlineData("days", null, "days is missing")]
+    [InlineData("weeks", "[]", "unknown field \"weeks\"")]
+    public void A_table_with_one_mistake_is_refused_naming_the_day_the_match_and_the_rule(string path, string? value, string expected) =>
+        Assert.Equal($"fixtures.json: {expected}", RefusalOf(json => FixtureTable.Load(json), Edit(ReadShipped(), path, value)));
 
     [Theory]
-    [InlineData("[4, 4]", "team 4 against itself")]
-    [InlineData("[0, 3]", "outside 1 to 12")]
-    [InlineData("[3, 13]", "outside 1 to 12")]
-    [InlineData("[3]", "has 1 teams")]
-    public void A_match_that_no_calendar_can_hold_is_refused_with_its_day_and_number(string badMatch, string fault)
-    {
-        var json = Table(11, 6, (day, match) => day == 7 && match == 2 ? badMatch : "[1, 2]");
-        var message = Assert.Throws<InvalidDataException>(() => FixtureTable.Load(json)).Message;
-        Assert.Contains("Match 2 of day 7", message);
-        Assert.Contains(fault, message);
-    }
+    [InlineData("", "fixtures.json: the file is empty")]
+    [InlineData("{ \"days\": [[[1, 12]] }", "fixtures.json: line 1, column 22: not valid JSON")]
+    [InlineData("{ \"days\": [], \"days\": [] }", "fixtures.json: field \"days\" is given twice")]
+    public void A_file_that_is_not_a_table_is_refused_with_its_line(string json, string expected) =>
+        Assert.StartsWith(expected, RefusalOf(j => FixtureTable.Load(j), json));
 
-    private static string Table(int days, int matches, Func<int, int, string> match) =>
-        "{ \"days\": [" + string.Join(", ", Enumerable.Range(1, days).Select(d =>
-            "[" + string.Join(", ", Enumerable.Range(1, matches).Select(m => match(d, m))) + "]")) + "] }";
+    private static string ReadShipped() => Roster.ReadResource(FixtureTable.FileName);
 }
