@@ -223,8 +223,8 @@ public sealed class FileRecordStore : IRecordStore
 /// over it: the file is left as it is and the failure is reported.
 /// </summary>
 public sealed class RecordFileUnavailableException(string path, int attempts, Exception inner) : IOException(
-    $"The record file {path} cannot be read ({inner.Message}), {attempts} tries. It is left as it is; " +
-    "close whatever holds it or give the game the right to read it, then start again.", inner);
+    $"The record file {path} cannot be read after {attempts} tries: {inner.Message} It is left as it is; " +
+    "close what holds it or let the game read it, then start again.", inner);
 
 /// <summary>
 /// The text of records.txt, UTF-8, every line ended by '\n' (a "\r\n" end is read too):
