@@ -44,41 +44,36 @@ public class StopAtAnyFrameTests(ITestOutputHelper output) : IDisposable
         var record = runner.Find<GameManager>();
         var recordFile = Path.Combine(folder, FileRecordStore.FileName);
 
+        // What the disk holds before each frame, until the frame that sees the last knock-out has run.
         var lastWritten = File.ReadAllBytes(recordFile);
-        var end = BattleLimitSeconds;
         while (!record.EndGame)
         {
-            Assert.True(runner.Now < end, $"the battle did not end within {BattleLimitSeconds} simulated seconds");
+            Assert.True(runner.Now < BattleLimitSeconds, $"the battle did not end within {BattleLimitSeconds} simulated seconds");
             lastWritten = File.ReadAllBytes(recordFile);
             runner.Step();
         }
 
-        // From the frame before the one that saw the last knock-out, to two frames into the calendar.
-        var stops = 0;
-        var countedFrom = -1;
-        var framesAfterTheEnd = 0;
-        var calendarFrames = 0;
+        // A stop during that frame, then after it and after every later frame, to two frames into the calendar.
         CheckStop(lastWritten, halfWrittenSave: null, finale, out _);
-        for (var frame = 0; calendarFrames < 2; frame++)
+        var (frames, countedFrom, calendarFrames) = (0, -1, 0);
+        for (; calendarFrames < 2; frames++)
         {
-            if (frame > 0) runner.Step();
+            if (frames > 0) runner.Step();
             if (runner.Scene.Name != arena) calendarFrames++;
             var onDisk = File.ReadAllBytes(recordFile);
-            runner.Store.Flush();   // the quit path: the window's close, then the store's flush
+            runner.Store.Flush();   // the quit path: the window's close, then the store's flush, has nothing left to write
             Assert.Equal(onDisk, File.ReadAllBytes(recordFile));
             if (!onDisk.AsSpan().SequenceEqual(lastWritten)) CheckStop(lastWritten, halfWrittenSave: onDisk[..(onDisk.Length / 2)], finale, out _);
             CheckStop(onDisk, halfWrittenSave: null, finale, out var counted);
-            if (counted && countedFrom < 0) countedFrom = frame;
+            if (counted && countedFrom < 0) countedFrom = frames;
             lastWritten = onDisk;
-            stops++;
-            framesAfterTheEnd = frame;
         }
 
         Assert.True(countedFrom >= 0, "the battle was never stored");
         Assert.Equal(finale ? CalendarFinaleScene.SceneName : GameManager.CalendarSceneOf(LastDay), runner.Scene.Name);
         Assert.Empty(log.Messages);
         output.WriteLine($"{battle}, seed {seed}: {record.temporaryScoreTeamA}-{record.temporaryScoreTeamB} after {runner.Now:F1} simulated s; " +
-            $"{stops + 1} stops checked (the frame before the last knock-out, then {framesAfterTheEnd + 1} frames); stored whole from frame {countedFrom} after it; " +
+            $"stops checked during the last knock-out's frame and after each of {frames} frames; counted whole from the {countedFrom}th frame after it on; " +
             $"{clock.Elapsed.TotalSeconds:F1} s of wall time.");
     }
 
