@@ -23,11 +23,19 @@ internal static class Program
         try
         {
             var folder = RecordStoreLocation.Resolve();
+            // One game per data folder, checked before anything is written or a window opens.
+            using var folderLock = RecordFolderLock.Acquire(folder);
             logFile = LogFile.Open(folder, out var problem);
             if (logFile is null) Console.Error.WriteLine(problem);
             else log = new DebugLog(Console.Error, logFile);
+            if (folderLock.Problem is { } unlocked) log.Write(unlocked);
             Run(new FileRecordStore(folder, log), log);
             return 0;
+        }
+        catch (RecordFolderInUseException inUse)
+        {
+            Console.Error.WriteLine(inUse.Message);
+            return 1;
         }
         catch (Exception failure)
         {

@@ -77,9 +77,10 @@ public sealed class WindowTests : IDisposable
         var audioWarnings = lines.Count(line => line.Contains("audio device", StringComparison.OrdinalIgnoreCase));
         Assert.True(nullSoundDevice ? audioWarnings == 0 : audioWarnings <= 1,
             $"{audioWarnings} lines about the audio device (expected {(nullSoundDevice ? "none" : "one at most")}):\n{string.Join('\n', lines)}");
-        // What a clean exit leaves is the log and the record file (the free-fight selection stores its mode).
+        // What a clean exit leaves is the log, the record file (the free-fight selection stores its mode) and the
+        // folder's empty lock file.
         var left = Directory.GetFileSystemEntries(game.DataFolder).Select(Path.GetFileName);
-        Assert.Subset(new HashSet<string?> { LogFile.FileName, FileRecordStore.FileName }, left.ToHashSet());
+        Assert.Subset(new HashSet<string?> { LogFile.FileName, FileRecordStore.FileName, RecordFolderLock.FileName }, left.ToHashSet());
         Assert.StartsWith("TrioDojo records", File.ReadAllText(game.RecordsPath));
         Assert.Equal(0, game.ReadRecords()["Mode_League"]);
         passed = true;

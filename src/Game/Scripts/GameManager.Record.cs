@@ -129,6 +129,9 @@ public sealed partial class GameManager
     /// Puts the score of the battle just ended on its calendar slot (day <see cref="currentDayNumber"/>, match
     /// <see cref="currentMatchNumber"/>) and stores that day; the finale day stores its pair whatever the match.
     /// A day or match outside the calendar changes and writes nothing.
+    /// The standings and the season's end that the battle brings are stored with the result, in the same frame,
+    /// which the file store writes as one replace: the record on disk counts a battle whole or not at all, whenever
+    /// the game stops. The later saves of the battle's end write the same values again.
     /// </summary>
     private void SaveResultsFromDojo()
     {
@@ -147,6 +150,8 @@ public sealed partial class GameManager
         }
         else return;
         SaveResultsDay(day);
+        SaveTeamsPoints();
+        CheckLeagueEnd();
     }
 
     /// <summary>Stores whether the ranking granted the finale (never read back).</summary>

@@ -6,27 +6,35 @@ namespace TrioDojo.Platform;
 /// <summary>
 /// The record kept on disk as <c>records.txt</c> in the data folder. Values live in memory; <see cref="Flush"/> writes
 /// the whole file again only when something changed, through a temporary file renamed over the old one, so a crash
-/// leaves the old record or the new one, never a mix. A file that cannot be read is kept aside and the game starts
-/// empty; a folder that cannot be written is reported once and the values stay in memory. Not thread-safe: the
-/// engine uses it from its frame loop only.
+/// leaves the old record or the new one, never a mix. Only a file whose content cannot be read is kept aside (the
+/// game then starts empty); a file that cannot be opened (shared, locked, denied) is retried briefly and then
+/// reported, and stays where it is. A folder that cannot be written is reported once and the values stay in memory.
+/// Not thread-safe: the engine uses it from its frame loop only.
 /// </summary>
 public sealed class FileRecordStore : IRecordStore
 {
     public const string FileName = "records.txt";
     private const string TemporarySuffix = ".tmp";
     private const string KeptAsideInfix = ".unreadable-";
+    /// <summary>Reads of the record file at start before an I/O failure is reported, with a growing pause between them.</summary>
+    internal const int ReadAttempts = 5;
+    private static readonly TimeSpan FirstRetryPause = TimeSpan.FromMilliseconds(25);
 
     private readonly Dictionary<string, int> values = new(StringComparer.Ordinal);
     private readonly DebugLog log;
+    private readonly Action<TimeSpan> pause;
     private bool dirty;
     private bool saveFailing;
 
-    public FileRecordStore(string folder, DebugLog log) : this(folder, log, () => DateTime.UtcNow) { }
+    /// <exception cref="RecordFileUnavailableException">The record file exists but cannot be opened, even after a few tries.</exception>
+    public FileRecordStore(string folder, DebugLog log) : this(folder, log, () => DateTime.UtcNow, Thread.Sleep) { }
 
     /// <param name="utcNow">The clock that stamps the name of a kept-aside file.</param>
-    internal FileRecordStore(string folder, DebugLog log, Func<DateTime> utcNow)
+    /// <param name="pause">Waits between two reads of the record file at start.</param>
+    internal FileRecordStore(string folder, DebugLog log, Func<DateTime> utcNow, Action<TimeSpan> pause)
     {
         this.log = log;
+        this.pause = pause;
         Folder = Path.GetFullPath(folder);
         FilePath = Path.Combine(Folder, FileName);
         TemporaryPath = FilePath + TemporarySuffix;
@@ -39,7 +47,6 @@ public sealed class FileRecordStore : IRecordStore
             ReportSaveFailure(failure);
             return;
         }
-        RemoveLeftoverTemporary();
         Load(utcNow);
     }
 
@@ -138,25 +145,56 @@ public sealed class FileRecordStore : IRecordStore
         }
     }
 
+    /// <summary>
+    /// Reads the record. A temporary file beside it is never read nor removed: it is a save cut short, which the next
+    /// save overwrites, or one under way. Content is judged unreadable only when a second read gives the same bytes,
+    /// so that a file caught while it is being replaced is never taken for a broken one.
+    /// </summary>
     private void Load(Func<DateTime> utcNow)
     {
-        string? problem;
-        if (Directory.Exists(FilePath)) problem = "it is a folder, not a file";
-        else if (!File.Exists(FilePath)) return;
-        else
+        if (Directory.Exists(FilePath))
+        {
+            KeepAside("it is a folder, not a file", utcNow());
+            return;
+        }
+        var content = ReadRecordFile();
+        for (var attempt = 1; content is not null; attempt++)
+        {
+            var problem = RecordFileFormat.Parse(content, values);
+            if (problem is null) return;
+            values.Clear();
+            pause(FirstRetryPause);
+            var again = ReadRecordFile();
+            if (again is null) return;
+            if (again.AsSpan().SequenceEqual(content) || attempt == ReadAttempts)
+            {
+                KeepAside(problem, utcNow());
+                return;
+            }
+            content = again;
+        }
+    }
+
+    /// <summary>The record file's bytes, or null when there is none. Failures to open it are retried, then thrown.</summary>
+    private byte[]? ReadRecordFile()
+    {
+        for (var attempt = 1; ; attempt++)
         {
             try
             {
-                problem = RecordFileFormat.Parse(File.ReadAllBytes(FilePath), values);
+                return File.ReadAllBytes(FilePath);
+            }
+            catch (Exception failure) when (failure is FileNotFoundException or DirectoryNotFoundException)
+            {
+                return null;
             }
             catch (Exception failure) when (failure is IOException or UnauthorizedAccessException)
             {
-                problem = failure.Message;
+                if (attempt == ReadAttempts) throw new RecordFileUnavailableException(FilePath, attempt, failure);
+                if (attempt == 1) log.Write($"The record file {FilePath} cannot be read ({failure.Message}); trying again.");
+                pause(FirstRetryPause * attempt);
             }
         }
-        if (problem is null) return;
-        values.Clear();
-        KeepAside(problem, utcNow());
     }
 
     /// <summary>Moves an unreadable record out of the way under a name no earlier kept-aside file holds.</summary>
@@ -179,6 +217,14 @@ public sealed class FileRecordStore : IRecordStore
         log.Write($"The record file {FilePath} is unreadable ({problem}); it was kept as {target} and the game starts with an empty record.");
     }
 }
+
+/// <summary>
+/// The record file is there but cannot be opened. The game does not start on an empty record that would be saved
+/// over it: the file is left as it is and the failure is reported.
+/// </summary>
+public sealed class RecordFileUnavailableException(string path, int attempts, Exception inner) : IOException(
+    $"The record file {path} cannot be read after {attempts} tries: {inner.Message} It is left as it is; " +
+    "close what holds it or let the game read it, then start again.", inner);
 
 /// <summary>
 /// The text of records.txt, UTF-8, every line ended by '\n' (a "\r\n" end is read too):

@@ -79,7 +79,11 @@ public class BattleEndTests
         Assert.Equal((scoreA, scoreB), (bench.Stored[resultA], bench.Stored[resultB]));
         if (day != GameManager.FinaleDay) Assert.Equal(1, bench.Stored[RecordKeys.PlayedFlag(day, 2)]);
         Assert.InRange(FirstWrite(bench, resultA) - end, 0.2, 0.2 + Slack);
-        Assert.InRange(FirstWrite(bench, RecordKeys.PointsTeam[1]) - end, 2, 2 + Slack);
+        // The standings are stored with the result, in its frame, and again 2 s after the end.
+        var standingsWrites = bench.Writes.Where(w => w.Key == RecordKeys.PointsTeam[1]).Select(w => w.At).ToArray();
+        Assert.Equal(2, standingsWrites.Length);
+        Assert.Equal(FirstWrite(bench, resultA), standingsWrites[0]);
+        Assert.InRange(standingsWrites[1] - end, 2, 2 + Slack);
         Assert.Equal(expected[0][1..], LeagueTeams.Select(t => bench.Stored[RecordKeys.PointsTeam[t]]));
         Assert.Equal(expected[2][1..], LeagueTeams.Select(t => bench.Stored[RecordKeys.FightersDefeatedTeam[t]]));
         var (at, scene) = Assert.Single(bench.SceneChanges);
@@ -154,7 +158,7 @@ public class BattleEndTests
         Assert.Equal(decided, (record.temporaryScoreTeamA, record.temporaryScoreTeamB, record.WinningTeam));
         Assert.Equal(standings, [record.pointsByTeam, record.battlesWonByTeam, record.fightersDefeatedByTeam]);
         Assert.Equal(1, bench.Banner.Transform.ChildCount);
-        Assert.Single(bench.Writes, w => w.Key == RecordKeys.PointsTeam[9]);
+        Assert.Equal(2, bench.Writes.Count(w => w.Key == RecordKeys.PointsTeam[9]));   // with the result, and 2 s after the end
         Assert.Single(bench.Writes, w => w.Key == RecordKeys.Score(3, 2, 0));
         Assert.Single(bench.SceneChanges);
         Assert.True(bench.Turns.Count(t => t.Starts) > turnsAtEnd + 3, "the queue stopped with the battle");

@@ -13,6 +13,8 @@ public class SavingTests
         return (store, runner);
     }
 
+    private static IEnumerable<StoreCall> StandingsAsLoaded => Standings.Select(k => StoreCall.Write(k, DistinctValue(k)));
+
     [Fact]
     public void A_battle_result_lands_on_its_day_and_match_and_keeps_the_other_matches_of_that_day()
     {
@@ -30,7 +32,7 @@ public class SavingTests
         {
             ["Result_Day3_Match4_TeamA"] = 1, ["Result_Day3_Match4_TeamB"] = 3, ["Day3_Match4_isplayed"] = 1,
         };
-        Assert.Equal(DaySave(3).Select(k => StoreCall.Write(k, changed.GetValueOrDefault(k, DistinctValue(k)))), store.Calls);
+        Assert.Equal([.. DaySave(3).Select(k => StoreCall.Write(k, changed.GetValueOrDefault(k, DistinctValue(k)))), .. StandingsAsLoaded], store.Calls);
         Assert.Equal((1, 1, 3), (record.day3_Match4_isplayed, record.result_Day3_Match4_TeamA, record.result_Day3_Match4_TeamB));
     }
 
@@ -49,10 +51,32 @@ public class SavingTests
         record.CallLater("SaveResultsFromDojo", 0);
         runner.Step();
 
-        Assert.Equal([StoreCall.Write("Result_Day12_FINALE_TeamA", 0), StoreCall.Write("Result_Day12_FINALE_TeamB", 3)], store.Calls);
+        Assert.Equal([StoreCall.Write("Result_Day12_FINALE_TeamA", 0), StoreCall.Write("Result_Day12_FINALE_TeamB", 3), .. StandingsAsLoaded], store.Calls);
         before["Result_Day12_FINALE_TeamA"] = 0;
         before["Result_Day12_FINALE_TeamB"] = 3;
         Assert.Equal(before, Snapshot(record));
+    }
+
+    /// <summary>The result that decides the season's last match closes the season in the same save.</summary>
+    [Theory]
+    [InlineData(65, 1)]
+    [InlineData(64, 0)]
+    public void The_result_of_the_seasons_last_match_marks_the_season_complete_with_it(int battlesWonBefore, int flagWritten)
+    {
+        var store = new RecordingStore().Seed("CurrentDayNumber", 11).Seed("CurrentMatchNumber", 6).Seed("Matches_League_Played", 0);
+        for (var t = 1; t <= 12; t++) store.Seed($"BattlesWonTeam{t}", battlesWonBefore / 12 + (t <= battlesWonBefore % 12 ? 1 : 0));
+        var runner = RecordBench.Start(store);
+        var record = runner.Record();
+        record.battlesWonByTeam[7] += 1;
+        (record.temporaryScoreTeamA, record.temporaryScoreTeamB) = (3, 1);
+        store.ForgetCalls();
+
+        CallPrivate(record, "SaveResultsFromDojo");
+
+        var writes = store.Calls.Select(c => c.Key).ToArray();
+        Assert.Equal([.. DaySave(11), .. Standings, .. (flagWritten == 1 ? new[] { "Matches_League_Played" } : [])], writes);
+        Assert.Equal(flagWritten, store.Read("Matches_League_Played", 0));
+        Assert.Equal(flagWritten, record.matches_League_Played);
     }
 
     [Theory]

@@ -11,8 +11,15 @@ public class FileRecordStoreTests : IDisposable
 
     private string RecordPath => temp.File(FileRecordStore.FileName);
 
-    private FileRecordStore Open(Func<DateTime>? utcNow = null) =>
-        new(temp.Path, log, utcNow ?? (() => new DateTime(2030, 1, 2, 3, 4, 5, DateTimeKind.Utc)));
+    /// <summary>The pauses the store asked for between its reads of the record file (the tests never wait).</summary>
+    private readonly List<TimeSpan> pauses = new();
+
+    private FileRecordStore Open(Func<DateTime>? utcNow = null, Action? onPause = null) =>
+        new(temp.Path, log, utcNow ?? (() => new DateTime(2030, 1, 2, 3, 4, 5, DateTimeKind.Utc)), pause =>
+        {
+            pauses.Add(pause);
+            onPause?.Invoke();
+        });
 
     private string[] KeptAside() => Directory.GetFileSystemEntries(temp.Path, FileRecordStore.FileName + ".unreadable-*");
 
@@ -97,8 +104,9 @@ public class FileRecordStoreTests : IDisposable
         Assert.False(File.Exists(store.TemporaryPath));
     }
 
+    /// <summary>The start leaves the temporary file alone: it may be a save under way; the next save overwrites it.</summary>
     [Fact]
-    public void A_temporary_file_left_by_a_crash_is_ignored_and_removed()
+    public void A_temporary_file_left_by_a_crash_is_ignored_and_the_next_save_replaces_it()
     {
         var first = Open();
         first.Write("wins", 4);
@@ -108,7 +116,66 @@ public class FileRecordStoreTests : IDisposable
         var store = Open();
 
         Assert.Equal(4, store.Read("wins", 0));
+        Assert.Empty(KeptAside());
+        Assert.Empty(log.Messages);
+        store.Write("wins", 5);
+        store.Flush();
         Assert.False(File.Exists(store.TemporaryPath));
+        Assert.Equal("TrioDojo records 1\nwins=5\n", File.ReadAllText(RecordPath));
+    }
+
+    /// <summary>Another handle holds the record file exclusively: opening it fails with a sharing violation.</summary>
+    private FileStream HoldExclusively() => new(RecordPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(FileRecordStore.ReadAttempts - 1)]
+    public void A_record_file_that_cannot_be_opened_for_a_moment_is_read_again_and_never_kept_aside(int heldFor)
+    {
+        File.WriteAllText(RecordPath, "TrioDojo records 1\nwins=6\n");
+        var holder = HoldExclusively();
+
+        var store = Open(onPause: () =>
+        {
+            if (pauses.Count == heldFor) holder.Dispose();
+        });
+
+        Assert.Equal(6, store.Read("wins", 0));
+        Assert.Equal(heldFor, pauses.Count);
+        Assert.Empty(KeptAside());
+        var message = Assert.Single(log.Messages);
+        Assert.Contains(RecordPath, message);
+        Assert.Equal("TrioDojo records 1\nwins=6\n", File.ReadAllText(RecordPath));
+    }
+
+    [Fact]
+    public void A_record_file_that_stays_unopenable_is_reported_and_left_where_it_is()
+    {
+        File.WriteAllText(RecordPath, "TrioDojo records 1\nwins=6\n");
+        using (HoldExclusively())
+        {
+            var failure = Assert.Throws<RecordFileUnavailableException>(() => Open());
+            Assert.Contains(RecordPath, failure.Message);
+            Assert.IsAssignableFrom<IOException>(failure.InnerException);
+        }
+
+        Assert.Equal(FileRecordStore.ReadAttempts - 1, pauses.Count);
+        Assert.True(pauses.Sum(p => p.TotalSeconds) < 1, $"the store waited {pauses.Sum(p => p.TotalSeconds)} s in all");
+        Assert.Empty(KeptAside());
+        Assert.Equal("TrioDojo records 1\nwins=6\n", File.ReadAllText(RecordPath));
+        Assert.Equal(6, Open().Read("wins", 0));
+    }
+
+    /// <summary>A file system without an atomic rename could show a record half replaced: the second read sees it whole.</summary>
+    [Fact]
+    public void A_record_caught_half_replaced_is_read_again_and_loads_whole()
+    {
+        File.WriteAllText(RecordPath, "TrioDojo records 1\nwins=7\nloss");
+
+        var store = Open(onPause: () => File.WriteAllText(RecordPath, "TrioDojo records 1\nwins=7\nlosses=2\n"));
+
+        Assert.Equal((7, 2), (store.Read("wins", 0), store.Read("losses", 0)));
+        Assert.Single(pauses);
         Assert.Empty(KeptAside());
         Assert.Empty(log.Messages);
     }
@@ -148,6 +215,7 @@ public class FileRecordStoreTests : IDisposable
         var store = Open();
 
         Assert.False(store.Contains("wins"), kind);
+        Assert.Single(pauses);   // read twice, the same bytes both times
         var keptAside = Assert.Single(KeptAside());
         Assert.Equal(content, File.ReadAllBytes(keptAside));
         Assert.False(File.Exists(RecordPath));
