@@ -246,17 +246,15 @@ public sealed partial class Fighter
     {
         var targetButton = Part(MyTargetButton, nameof(MyTargetButton));
         var healButton = Part(MyRegenButton, nameof(MyRegenButton));
-        if (!gm.TeamLeftIsActive && !gm.TeamRightIsActive) return;
-        var aiming = AnyFighterAwaitsTarget();
         if (gm.TeamLeftIsActive)
         {
-            targetButton.SetActive(aiming && IsTeamRight && ShowsTargetButton);
-            healButton.SetActive(aiming && IsTeamLeft && ShowsHealButton);
+            targetButton.SetActive(IsTeamRight && ShowsTargetButton && AnyFighterAwaitsTarget());
+            healButton.SetActive(IsTeamLeft && ShowsHealButton && AnyFighterAwaitsTarget());
         }
         if (gm.TeamRightIsActive)
         {
-            targetButton.SetActive(aiming && IsTeamLeft && ShowsTargetButton);
-            healButton.SetActive(aiming && IsTeamRight && ShowsHealButton);
+            targetButton.SetActive(IsTeamLeft && ShowsTargetButton && AnyFighterAwaitsTarget());
+            healButton.SetActive(IsTeamRight && ShowsHealButton && AnyFighterAwaitsTarget());
         }
     }
 
