@@ -78,7 +78,7 @@ public class InterfaceTests
     [InlineData(Obstacle.Covered, "covered by 'Cover'")]
     [InlineData(Obstacle.NotInteractable, "not interactable")]
     [InlineData(Obstacle.NotCatching, "covered by 'nothing that catches the pointer'")]
-    public void Pressing_a_button_calls_its_bindings_in_order_and_fails_when_it_cannot_be_reached(Obstacle obstacle, string? failure)
+    public void Pressing_a_button_calls_its_bindings_in_order_and_fails_when_it_cannot_be_reached_and_is_not_listed_as_pressable(Obstacle obstacle, string? failure)
     {
         var journal = new Journal();
         var runner = TestScenes.Run(scene =>
@@ -98,8 +98,11 @@ public class InterfaceTests
             case Obstacle.NotCatching: button.GetComponent<UiImage>().CatchesPointer = false; break;
         }
 
+        var pressable = runner.PressableButtons();
+        Assert.Equal(failure is null, pressable.Any(b => b.Button == button));
         if (failure is null)
         {
+            Assert.Equal(new Vector2(640, 620), pressable.Single(b => b.Button == button).At);
             runner.Press("Play");
             Assert.Equal(["One.First", "Two.Second", "One.Second"], journal.Entries);
             return;

@@ -24,6 +24,7 @@ public sealed partial class Fighter
         if (!CanChoose) return;
         WeaponSelected = (int)WeaponCode.Punch;
         FS.OneMonoTarget_WeaponIsSelected = true;
+        choseTargetedAction = true;
     }
 
     public void OnProject()
@@ -31,6 +32,7 @@ public sealed partial class Fighter
         if (!CanChoose) return;
         WeaponSelected = (int)WeaponCode.Project;
         FS.OneMonoTarget_WeaponIsSelected = true;
+        choseTargetedAction = true;
     }
 
     /// <summary>Also called by name by the AI of a computer-controlled side.</summary>
@@ -49,6 +51,7 @@ public sealed partial class Fighter
         Pay();
         WeaponSelected = (int)WeaponCode.DizzyWeapon;
         FS.OneDizzyWeaponIsSelected = true;
+        choseTargetedAction = true;
     }
 
     public void OnStorm()
@@ -57,6 +60,7 @@ public sealed partial class Fighter
         Pay();
         WeaponSelected = (int)WeaponCode.Storm;
         FS.OneStormWeaponIsSelected = true;
+        choseTargetedAction = true;
     }
 
     public void OnHealth()
@@ -66,6 +70,7 @@ public sealed partial class Fighter
         Pay();
         WeaponSelected = (int)WeaponCode.Heal;
         FS.OneRegenObjIsSelected = true;
+        choseTargetedAction = true;
     }
 
     public void OnRescue()
@@ -75,6 +80,7 @@ public sealed partial class Fighter
         Pay();
         WeaponSelected = (int)WeaponCode.Heal;
         FS.OneRescueObjIsSelected = true;
+        choseTargetedAction = true;
     }
 
     /// <summary>Raises the force of the allies; the heal code plays the heal animation, the flags pick the branch.</summary>
@@ -140,10 +146,11 @@ public sealed partial class Fighter
     /// <summary>
     /// The click on this fighter's target or heal button: it becomes the target of the chosen action. For a punch or
     /// a projectile it also places the dash point 0.8 in front of it, towards the middle, and the projectile's aim.
+    /// It counts only while a fighter in its turn waits for a target (see <see cref="AwaitsTarget"/>).
     /// </summary>
     public void OnIsTarget()
     {
-        if (TurnIsLaunched()) return;
+        if (!AnyFighterAwaitsTarget()) return;
         if (FS.OneMonoTarget_WeaponIsSelected)
         {
             FS.OneTargetIsSelected = true;
@@ -161,19 +168,10 @@ public sealed partial class Fighter
         }
     }
 
-    /// <summary>
-    /// Clicks are refused once every fighter in its turn has launched, until a turn ends: a click would otherwise
-    /// retarget the pending resolution or let the launched fighter launch again. With no fighter in its turn, clicks count.
-    /// </summary>
-    private bool TurnIsLaunched()
+    private bool AnyFighterAwaitsTarget()
     {
-        var anyLaunched = false;
         foreach (var fighter in AllFighters())
-        {
-            if (!fighter.isFighterActive) continue;
-            if (!fighter.launchedThisTurn) return false;
-            anyLaunched = true;
-        }
-        return anyLaunched;
+            if (fighter.AwaitsTarget) return true;
+        return false;
     }
 }

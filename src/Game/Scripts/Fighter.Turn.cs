@@ -21,6 +21,20 @@ public sealed partial class Fighter
     /// </summary>
     private bool launchedThisTurn;
 
+    /// <summary>
+    /// Set by an accepted press of an action that waits for a target (punch, throw, dizzying shot, storm, heal,
+    /// rescue), cleared when the turn starts or ends. Flags left set by earlier turns do not count as a choice.
+    /// </summary>
+    private bool choseTargetedAction;
+
+    /// <summary>
+    /// In its turn, it has chosen an action that waits for a target and has not launched: only then do target and
+    /// heal buttons show and a click on one count. A click at any other moment (between turns, after the launch,
+    /// with only an earlier turn's flags set) would complete a selection that no press of this turn can launch,
+    /// and hide the target buttons for good.
+    /// </summary>
+    private bool AwaitsTarget => isFighterActive && !launchedThisTurn && choseTargetedAction;
+
     protected override void OnCreated()
     {
         anim = GetComponent<Animator>();
@@ -161,6 +175,7 @@ public sealed partial class Fighter
 
         isFighterActive = true;
         launchedThisTurn = false;
+        choseTargetedAction = false;
         Part(CircleSelection, nameof(CircleSelection)).SetActive(true);
         FS.MyOwnID = ID;
 
@@ -224,7 +239,8 @@ public sealed partial class Fighter
     /// <summary>
     /// Target buttons on the living fighters facing the last active side while a one-target attack waits for its
     /// target; heal buttons on the active side for a heal (wounded, not knocked out) or a rescue (knocked out).
-    /// Before any turn both keep their state from the scene.
+    /// Both only while a fighter in its turn waits for a target (see <see cref="AwaitsTarget"/>), so none stays on
+    /// screen after the launch or between turns. Before any turn both keep their state from the scene.
     /// </summary>
     private void ShowTargetAndHealButtons()
     {
@@ -232,13 +248,13 @@ public sealed partial class Fighter
         var healButton = Part(MyRegenButton, nameof(MyRegenButton));
         if (gm.TeamLeftIsActive)
         {
-            targetButton.SetActive(IsTeamRight && ShowsTargetButton);
-            healButton.SetActive(IsTeamLeft && ShowsHealButton);
+            targetButton.SetActive(IsTeamRight && ShowsTargetButton && AnyFighterAwaitsTarget());
+            healButton.SetActive(IsTeamLeft && ShowsHealButton && AnyFighterAwaitsTarget());
         }
         if (gm.TeamRightIsActive)
         {
-            targetButton.SetActive(IsTeamLeft && ShowsTargetButton);
-            healButton.SetActive(IsTeamRight && ShowsHealButton);
+            targetButton.SetActive(IsTeamLeft && ShowsTargetButton && AnyFighterAwaitsTarget());
+            healButton.SetActive(IsTeamRight && ShowsHealButton && AnyFighterAwaitsTarget());
         }
     }
 
@@ -297,6 +313,7 @@ public sealed partial class Fighter
         Part(Buttons, nameof(Buttons)).SetActive(false);
         isFighterActive = false;
         launchedThisTurn = false;
+        choseTargetedAction = false;
         Part(CircleSelection, nameof(CircleSelection)).SetActive(false);
         gm.ResetListSpeeds();
         gm.currentSpeedRef = 0;

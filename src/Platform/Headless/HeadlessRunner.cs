@@ -110,8 +110,27 @@ public sealed class HeadlessRunner
         var layout = Engine.Interface.Layout(Scene);
         var placed = layout.Find(element) ?? throw new InvalidOperationException($"The {role} '{element.Name}' is not shown.");
         var top = layout.HitTest(placed.Center)?.Object;
-        for (var o = top; o is not null; o = o.Transform.Parent?.Object)
-            if (o == element) return placed.Center;
+        if (IsWithin(top, element)) return placed.Center;
         throw new InvalidOperationException($"The {role} '{element.Name}' is covered by '{top?.Name ?? "nothing that catches the pointer"}'.");
+    }
+
+    /// <summary>Every button that <see cref="Press(SceneObject)"/> would reach now: shown, uncovered at its centre and interactable, with that centre.</summary>
+    public List<(SceneObject Button, Vector2 At)> PressableButtons()
+    {
+        var layout = Engine.Interface.Layout(Scene);
+        var pressable = new List<(SceneObject, Vector2)>();
+        foreach (var placed in layout.Elements)
+        {
+            if (placed.Object.FindComponent<UiButton>() is not { Interactable: true }) continue;
+            if (IsWithin(layout.HitTest(placed.Center)?.Object, placed.Object)) pressable.Add((placed.Object, placed.Center));
+        }
+        return pressable;
+    }
+
+    private static bool IsWithin(SceneObject? hit, SceneObject element)
+    {
+        for (var o = hit; o is not null; o = o.Transform.Parent?.Object)
+            if (o == element) return true;
+        return false;
     }
 }

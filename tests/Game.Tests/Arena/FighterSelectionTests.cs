@@ -261,7 +261,7 @@ public class FighterSelectionTests
     [Theory]
     [InlineData("OnHealth", new[] { "L1", "L2" })]
     [InlineData("OnRescue", new[] { "L3" })]
-    public void Heal_buttons_show_on_the_wounded_of_the_active_side_for_a_heal_and_on_its_knocked_out_for_a_rescue(
+    public void Heal_buttons_show_on_the_wounded_of_the_active_side_for_a_heal_and_on_its_knocked_out_for_a_rescue_until_the_launch(
         string handler, string[] shown)
     {
         var arena = ThreeAside();
@@ -276,17 +276,71 @@ public class FighterSelectionTests
         Invoke(arena["L1"], handler);
         arena.Step();
 
-        foreach (var name in new[] { "L1", "L2", "L3", "R1", "R2", "R3" })
+        string[] all = ["L1", "L2", "L3", "R1", "R2", "R3"];
+        foreach (var name in all)
         {
             Assert.Equal(shown.Contains(name), Part(arena[name], "MyRegenButton").ActiveSelf);
             Assert.False(Part(arena[name], "MyTargetButton").ActiveSelf);
         }
 
         arena[shown[0]].OnIsTarget();
-        arena.Step();
-        Assert.True(Part(arena[shown[0]], "MyRegenButton").ActiveSelf);
+        arena.Step(2);
+        Assert.True(arena["L1"].HasLaunchedThisTurn);
+        Assert.All(all, name => Assert.False(Part(arena[name], "MyRegenButton").ActiveSelf));
         arena.RunFor(0.5);
-        Assert.False(Part(arena[shown[0]], "MyRegenButton").ActiveSelf);
+        Assert.All(all, name => Assert.False(Part(arena[name], "MyRegenButton").ActiveSelf));
+    }
+
+    /// <summary>
+    /// A punch chosen and then overtaken by an own force-up, which launches at once, leaves the punch flag set into
+    /// the next turns. From the launch on no target button shows and a click changes nothing: during the action,
+    /// between turns, and in the next turn until that fighter has chosen an action of its own that takes a target.
+    /// </summary>
+    [Fact]
+    public void A_click_counts_only_while_a_fighter_in_its_turn_waits_for_the_target_of_the_action_it_chose()
+    {
+        var arena = ThreeAside();
+        string[] enemies = ["R1", "R2", "R3"];
+        bool AnyTargetShown() => enemies.Any(name => Part(arena[name], "MyTargetButton").ActiveSelf);
+        void AssertClickIgnored()
+        {
+            arena["R2"].OnIsTarget();
+            Assert.False(arena.Fs.OneTargetIsSelected);
+            Assert.False(arena.Fs.ReadyForAction);
+            arena.Step();
+            Assert.False(AnyTargetShown());
+        }
+        var first = arena["L1"];
+        arena.StartTurn(first);
+        arena.ClearSelection();
+        first.OnPunch();
+        arena.Step();
+        Assert.True(AnyTargetShown());
+
+        first.OnUpForceItself();
+        arena.Step();
+        Assert.True(first.anim.GetBool("UpForce"));
+        arena.Step();
+        Assert.False(AnyTargetShown());
+        AssertClickIgnored();
+
+        arena.RunFor(Fighter.TurnLength);
+        Assert.False(first.isFighterActive);
+        Assert.True(arena.Fs.OneMonoTarget_WeaponIsSelected);
+        AssertClickIgnored();
+
+        var next = arena["L2"];
+        arena.StartTurn(next);
+        Assert.False(AnyTargetShown());
+        AssertClickIgnored();
+
+        next.OnPunch();
+        arena.Step();
+        Assert.True(AnyTargetShown());
+        arena["R3"].OnIsTarget();
+        arena.Step();
+        Assert.True(next.anim.GetBool("Punch"));
+        Assert.Equal(arena["R3"].ID, arena.Fs.TargetSelectedID);
     }
 
     [Fact]
