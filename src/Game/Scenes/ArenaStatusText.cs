@@ -1,3 +1,4 @@
+using TrioDojo.Game.Art;
 using TrioDojo.Platform;
 
 namespace TrioDojo.Game.Scenes;
@@ -35,5 +36,37 @@ public sealed class ArenaStatusText : Behaviour
         if (fighter.isDizzy) parts.Add("DIZZY");
         if (fighter.isUnderFire) parts.Add($"FIRE {fighter.UnderFireCountTime}");
         return string.Join("  ", parts);
+    }
+}
+
+/// <summary>
+/// The heal button on a fighter: it says RESCUE, on the rescue's plate, while a rescue is the chosen action and this
+/// fighter is knocked out (the button then shows for the rescue); HEAL otherwise.
+/// </summary>
+public sealed class RegenCaption : Behaviour
+{
+    public const string Heal = "HEAL", Rescue = "RESCUE";
+    public static readonly Rgba RescuePlate = Palette.Teal;
+
+    private Fighter? fighter;
+    private FightSystem? FS;
+    private UiText text = null!;
+    private UiImage plate = null!;
+    private Rgba healPlate;
+
+    protected override void OnCreated()
+    {
+        fighter = Transform.Parent?.Object.FindComponent<Fighter>();
+        FS = FindFirst<FightSystem>();
+        text = GetComponent<UiText>();
+        plate = GetComponent<UiImage>();
+        healPlate = plate.Color;
+    }
+
+    protected override void OnFrame()
+    {
+        var rescues = FS is { OneRescueObjIsSelected: true } && fighter is { LIFE: 0 };
+        text.Text = rescues ? Rescue : Heal;
+        plate.Color = rescues ? RescuePlate : healPlate;
     }
 }
