@@ -35,6 +35,7 @@ public sealed class ArenaOutcomeText : Behaviour
     };
 
     private Fighter? fighter;
+    private GameManager? gm;
     private SpriteRenderer? figure;
     private SceneObject caption = null!;
     private UiText text = null!;
@@ -54,6 +55,7 @@ public sealed class ArenaOutcomeText : Behaviour
     {
         fighter = Transform.Parent?.Object.FindComponent<Fighter>();
         figure = fighter?.Object.FindComponent<SpriteRenderer>();
+        gm = FindFirst<GameManager>();
         caption = Object.Child(TextName);
         text = caption.GetComponent<UiText>();
         plate = caption.FindComponent<UiImage>();
@@ -70,10 +72,13 @@ public sealed class ArenaOutcomeText : Behaviour
         text.Text = words;
         text.Color = colour;
         if (plate is not null) plate.Color = plateColour;
-        caption.GetComponent<UiRect>().Size = new Vector2(words.Length * GlyphWidth * TextSize + TextSize, TextSize * 1.4f);
+        caption.GetComponent<UiRect>().Size = WorldTextSize(words, TextSize);
         caption.SetActive(true);
         shownAt = Scene.Engine.Clock.Now;
     }
+
+    /// <summary>The rectangle that holds a line of the pixel font at <paramref name="size"/> world units, with a small margin.</summary>
+    public static Vector2 WorldTextSize(string words, float size) => new(words.Length * GlyphWidth * size + size, size * 1.4f);
 
     public static string WordsFor(Outcome outcome, int amount) => outcome switch
     {
@@ -100,6 +105,8 @@ public sealed class ArenaOutcomeText : Behaviour
         if (shieldSet && !shieldWasSet) Show(Outcome.Blocked);
         (dodgeWasSet, shieldWasSet) = (dodgeSet, shieldSet);
 
+        // Once the battle is decided the winner's banner covers the arena: the caption goes.
+        if (gm is { EndGame: true } && caption.ActiveSelf) shownAt = double.NegativeInfinity;
         var age = (float)(Scene.Engine.Clock.Now - shownAt);
         if (figure is not null) figure.Color = age < FlashTime ? Rgba.Lerp(Rgba.White, colour, FlashStrength * (1 - age / FlashTime)) : Rgba.White;
         if (!caption.ActiveSelf) return;

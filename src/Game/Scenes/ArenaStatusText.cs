@@ -18,8 +18,12 @@ public sealed class ArenaStatusText : Behaviour
     {
         fighter = Transform.Parent?.Object.FindComponent<Fighter>();
         text = GetComponent<UiText>();
+        rect = GetComponent<UiRect>();
     }
 
+    private UiRect rect = null!;
+
+    /// <summary>The line's rectangle is as wide as its words, so it keeps clear of the neighbours' captions.</summary>
     protected override void OnFrame()
     {
         if (fighter is null) return;
@@ -27,6 +31,7 @@ public sealed class ArenaStatusText : Behaviour
         if (shownText is not null && state == shownState && ReferenceEquals(text.Text, shownText)) return;
         shownState = state;
         text.Text = shownText = Describe(fighter);
+        rect.Size = ArenaOutcomeText.WorldTextSize(shownText, text.Size);
     }
 
     public static string Describe(Fighter fighter)

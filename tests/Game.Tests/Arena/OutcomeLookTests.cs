@@ -223,4 +223,40 @@ public class OutcomeLookTests
         Assert.Equal(Outcome.Dodged, ArenaOutcomeText.Of(downed)!.Shown);
         Assert.Equal(FighterTemplates.Dead, downed.anim.CurrentState);
     }
+
+    /// <summary>
+    /// Whole computer battles: every caption that comes up keeps clear of every other line of text (the other
+    /// fighters' captions, status lines and buttons, the HUD), and goes with the winner's banner.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(13, 5)]
+    [InlineData(6, 9)]
+    public void In_whole_computer_battles_no_caption_overlaps_another_line_of_text(int left, int right)
+    {
+        var arena = ArenaSceneRun.Start(left, right, leftIsHuman: false, rightIsHuman: false);
+        var runner = arena.Runner;
+        var seen = new HashSet<Outcome>();
+        while (!arena.Record.EndGame)
+        {
+            runner.Step();
+            Assert.True(runner.Now < 200, "the battle does not end");
+            var layout = runner.Engine.Interface.Layout(arena.Scene);
+            foreach (var caption in layout.Elements.Where(e => e.Object.Name == ArenaOutcomeText.TextName))
+            {
+                seen.Add(ArenaOutcomeText.Of(caption.Object.Transform.Parent!.Parent!.Object.GetComponent<Fighter>())!.Shown!.Value);
+                foreach (var other in layout.Elements)
+                {
+                    if (other.Object == caption.Object || other.Object.FindComponent<UiText>() is not { Text.Length: > 0 }) continue;
+                    var overlaps = other.Min.X < caption.Max.X && caption.Min.X < other.Max.X && other.Min.Y < caption.Max.Y && caption.Min.Y < other.Max.Y;
+                    Assert.False(overlaps, $"'{caption.Object.GetComponent<UiText>().Text}' overlaps '{other.Object.Name}' at {runner.Now:0.00} s");
+                }
+            }
+        }
+        runner.Step();
+
+        Assert.Contains(Outcome.Dodged, seen);
+        Assert.Contains(Outcome.Hit, seen);
+        Assert.DoesNotContain(arena.Scene.Objects, o => o.Name == ArenaOutcomeText.TextName && o.ActiveInHierarchy);
+    }
 }
