@@ -11,7 +11,8 @@ public enum Outcome { Dodged, Blocked, Hit, Healed, Rescued, Energized, ForceRai
 /// The caption over a fighter's head that says what the last action did to it, in that outcome's own colour, with a
 /// short flash of the figure in the same colour. Effects reaching the fighter show it through <see cref="Show"/>; a
 /// dodge and a shield's block, which leave no effect, are read from the "Dodge" and "UseShield" triggers as they are
-/// set. The caption holds for <see cref="HoldTime"/>, then fades out and hides.
+/// set, and a burning tick from the fire count going down at the fighter's turn start. The caption holds for
+/// <see cref="HoldTime"/>, then fades out and hides.
 /// </summary>
 public sealed class ArenaOutcomeText : Behaviour
 {
@@ -44,6 +45,7 @@ public sealed class ArenaOutcomeText : Behaviour
     private Rgba colour;
     private double shownAt = double.NegativeInfinity;
     private bool dodgeWasSet, shieldWasSet;
+    private int fireTicksBefore;
 
     /// <summary>The outcome last shown, while its caption is up.</summary>
     public Outcome? Shown { get; private set; }
@@ -104,6 +106,10 @@ public sealed class ArenaOutcomeText : Behaviour
         if (dodgeSet && !dodgeWasSet) Show(Outcome.Dodged);
         if (shieldSet && !shieldWasSet) Show(Outcome.Blocked);
         (dodgeWasSet, shieldWasSet) = (dodgeSet, shieldSet);
+        // A burning tick, taken at the fighter's own turn start, costs life like a hit and says so.
+        var fireTicks = fighter.isUnderFire ? fighter.UnderFireCountTime : 0;
+        if (fireTicks < fireTicksBefore && fighter.isFighterActive) Show(Outcome.Hit, fireTicks - fireTicksBefore);
+        fireTicksBefore = fireTicks;
 
         // Once the battle is decided the winner's banner covers the arena: the caption goes.
         if (gm is { EndGame: true } && caption.ActiveSelf) shownAt = double.NegativeInfinity;

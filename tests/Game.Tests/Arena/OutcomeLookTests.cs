@@ -208,6 +208,25 @@ public class OutcomeLookTests
     }
 
     [Fact]
+    public void A_burning_tick_at_the_fighter_s_turn_start_shows_the_life_it_takes()
+    {
+        var bench = new Bench();
+        var burning = bench.Arena.Fighters.MinBy(f => f.Speed)!;
+        (burning.isUnderFire, burning.UnderFireCountTime) = (true, 2);
+        bench.Arena.Runner.Step();
+        Assert.Null(ArenaOutcomeText.Of(burning)!.Shown);
+        foreach (var active in bench.Arena.Fighters.Where(f => f.isFighterActive)) active.isFighterActive = false;
+
+        bench.Arena.Record.currentSpeedRef = burning.Speed;
+        bench.Arena.Runner.RunUntil(() => burning.isFighterActive, 1, "the burning fighter's turn");
+        bench.Arena.Runner.Step();
+
+        Assert.Equal(1, burning.UnderFireCountTime);
+        Assert.Equal(Outcome.Hit, ArenaOutcomeText.Of(burning)!.Shown);
+        Assert.Equal("-1", bench.Caption(burning)!.Value.Text);
+    }
+
+    [Fact]
     public void A_fighter_that_dodges_a_gun_while_knocked_out_shows_its_dodge_at_once()
     {
         var bench = new Bench();
