@@ -32,7 +32,8 @@ public sealed class ArenaOutcomeText : Behaviour
         Outcome.Energized => Palette.Sand,
         Outcome.ForceRaised => Palette.Sunset,
         Outcome.Storm => Palette.Sky,
-        _ => Palette.Lilac,
+        Outcome.Dizzied => Palette.Lilac,
+        _ => throw new ArgumentOutOfRangeException(nameof(outcome), outcome, null),
     };
 
     private Fighter? fighter;
@@ -92,7 +93,8 @@ public sealed class ArenaOutcomeText : Behaviour
         Outcome.Energized => "ENERGY UP",
         Outcome.ForceRaised => $"POW +{amount}",
         Outcome.Storm => $"{Signed(amount)} ENERGY GONE",
-        _ => "DIZZY",
+        Outcome.Dizzied => "DIZZY",
+        _ => throw new ArgumentOutOfRangeException(nameof(outcome), outcome, null),
     };
 
     private static string Signed(int value) => value > 0 ? $"+{value}" : value.ToString(System.Globalization.CultureInfo.InvariantCulture);
