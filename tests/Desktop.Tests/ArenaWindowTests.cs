@@ -127,6 +127,67 @@ public sealed class ArenaWindowTests : IDisposable
         Assert.DoesNotContain("audio device", game.ReadLog(), StringComparison.OrdinalIgnoreCase);
     }
 
+    /// <summary>
+    /// The first turn's blow, played with the mouse: the caption of its outcome (worked out headless, the rolls being
+    /// the same) shows over the target in the outcome's colour, and stays on screen for more than half a second.
+    /// </summary>
+    [SkippableFact]
+    public void The_first_blow_shows_its_outcome_over_the_target_for_over_half_a_second()
+    {
+        var screen = Display.Require((int)Camera.ScreenWidth, (int)Camera.ScreenHeight);
+        var first = Plan.Value.Turns[0];
+        var (words, colour, place) = FirstOutcome(first);
+        var (min, max) = (place.Min - CaptionSlack, place.Max + CaptionSlack);
+        bool Shows(ArenaShot s) => s.CountNear(min, max, colour) >= CaptionPixels;
+        using var game = Open(screen, new Dictionary<string, string>());
+        WaitFor(game, "the first turn", TurnWait, s => s.PictureShown(first.Ring) >= RingShown && s.IsNear(PlatePoint(first.ActionButton), first.ActionPlate), inARow: 2);
+        Click(game, first.ActionButton, first.ActionPlate, "the first action");
+        var target = first.TargetButton!.Value;
+        WaitFor(game, "the target button", GameWindow.Reaction, s => s.IsNear(PlatePoint(target), Palette.Ember) && s.IsNear(FarPlatePoint(target), Palette.Ember));
+        Assert.False(Shows(Take(game)), $"'{words}' shows before the blow. {Shots()}");
+        Click(game, target, Palette.Ember, "the target button");
+
+        var seen = WaitFor(game, $"the caption '{words}'", GameWindow.Reaction, Shows);
+        Keep(seen, "5-outcome-caption");
+        var clock = Stopwatch.StartNew();
+        var lastSeen = TimeSpan.Zero;
+        while (clock.Elapsed < TimeSpan.FromSeconds(3))
+        {
+            if (!Shows(Take(game))) break;
+            lastSeen = clock.Elapsed;
+        }
+        output.WriteLine($"'{words}' seen for {lastSeen.TotalSeconds:F2} s after it was first caught ({seen.CountNear(min, max, colour)} pixels).");
+        Assert.True(lastSeen >= TimeSpan.FromSeconds(0.5), $"'{words}' showed for only {lastSeen.TotalSeconds:F2} s. {Shots()}");
+        game.Close();
+    }
+
+    /// <summary>
+    /// A caption's letters cover well over this many surface pixels. The camera follows the puncher's run home (its x
+    /// kept within half a unit of the middle), so the caption may stand up to a unit, some 62 pixels, to either side.
+    /// </summary>
+    private const int CaptionPixels = 40;
+    private static readonly Vector2 CaptionSlack = new(80, 12);
+
+    /// <summary>The caption that the first planned turn puts over its target, headless: its words, colour and place.</summary>
+    private static (string Words, Rgba Colour, PlacedElement Place) FirstOutcome(PlannedTurn turn)
+    {
+        var store = new MemoryRecordStore();
+        ArenaBattlePlan.WriteTeams(store, LeftTeam, RightTeam);
+        var runner = new HeadlessRunner(GameScenes.Create(), ArenaScene.FreeFightScene, ArenaBattlePlan.HostSeed, store);
+        runner.Step();
+        var fighters = runner.Scene.FindAllWithTag(Fighter.FighterTag).Select(o => o.GetComponent<Fighter>()).ToList();
+        var user = fighters.Single(f => f.MyPositionInARENA == turn.Position);
+        var target = fighters.Single(f => f.MyPositionInARENA == turn.Target);
+        runner.RunUntil(() => user.Buttons!.ActiveInHierarchy, 5, "the first turn");
+        runner.Press(user.Buttons!.Child(turn.Action));
+        runner.RunUntil(() => target.MyTargetButton!.ActiveInHierarchy, 1, "the target button");
+        runner.Press(target.MyTargetButton!);
+        var caption = target.Object.Child(ArenaOutcomeText.TextName);
+        runner.RunUntil(() => caption.ActiveInHierarchy, 2, "the outcome caption");
+        var text = caption.GetComponent<UiText>();
+        return (text.Text, text.Color, runner.Engine.Interface.Layout(runner.Scene).Find(caption)!.Value);
+    }
+
     public void Dispose()
     {
         if (kept.Count > 0) output.WriteLine($"Kept in {workFolder}: {string.Join(", ", kept.Select(Path.GetFileName))}");

@@ -23,8 +23,9 @@ public static class EffectArt
         "..r...r....r..",
         "......d.......");
 
+    /// <summary>Violet, the dizzy caption's colour, so a landed dizzying shot never reads as the green of a heal.</summary>
     public static Picture DizzySwirl { get; } = Painted("dizzy-swirl", 16, 8,
-        new() { ['g'] = Palette.Leaf, ['l'] = Palette.Lime },
+        new() { ['g'] = Palette.Plum, ['l'] = Palette.Lilac },
         "....gggggggg....",
         "..gg........gg..",
         ".g...llllll...g.",

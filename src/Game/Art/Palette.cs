@@ -22,6 +22,10 @@ public static class Palette
     public static readonly Rgba Slate = Rgba.Hex(0x566C86);
     public static readonly Rgba Shadow = Rgba.Hex(0x333C57);
 
+    // Bright red and violet for the outcome captions, which must read on the dark veil of the caption plate.
+    public static readonly Rgba Scarlet = Rgba.Hex(0xFF5A5F);
+    public static readonly Rgba Lilac = Rgba.Hex(0xC98BFF);
+
     // The dojo's own wood, paper and dusk tones, and the skin and hair tones of the fighters.
     public static readonly Rgba Dusk = Rgba.Hex(0x2E2240);
     public static readonly Rgba Paper = Rgba.Hex(0xEFE3C2);

@@ -25,6 +25,7 @@ public static class ArenaHud
         for (var p = 1; p <= GameManager.ArenaPositions; p++) PositionPanel(hud, record, p);
         EffectLabel(hud);
         ZoomButtons(hud, cameraTarget);
+        ArenaMatchTitle.Build(hud);
 
         var banner = SceneKit.Canvas(scene, "BannerCanvas", BannerSortOrder);
         var veil = SceneKit.Panel(banner, "DarkBackground", new Vector2(Camera.ScreenWidth / 2, Camera.ScreenHeight / 2),

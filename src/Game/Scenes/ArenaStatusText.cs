@@ -1,3 +1,4 @@
+using TrioDojo.Game.Art;
 using TrioDojo.Platform;
 
 namespace TrioDojo.Game.Scenes;
@@ -17,8 +18,12 @@ public sealed class ArenaStatusText : Behaviour
     {
         fighter = Transform.Parent?.Object.FindComponent<Fighter>();
         text = GetComponent<UiText>();
+        rect = GetComponent<UiRect>();
     }
 
+    private UiRect rect = null!;
+
+    /// <summary>The line's rectangle is as wide as its words, so it keeps clear of the neighbours' captions.</summary>
     protected override void OnFrame()
     {
         if (fighter is null) return;
@@ -26,6 +31,7 @@ public sealed class ArenaStatusText : Behaviour
         if (shownText is not null && state == shownState && ReferenceEquals(text.Text, shownText)) return;
         shownState = state;
         text.Text = shownText = Describe(fighter);
+        rect.Size = ArenaOutcomeText.WorldTextSize(shownText, text.Size);
     }
 
     public static string Describe(Fighter fighter)
@@ -35,5 +41,37 @@ public sealed class ArenaStatusText : Behaviour
         if (fighter.isDizzy) parts.Add("DIZZY");
         if (fighter.isUnderFire) parts.Add($"FIRE {fighter.UnderFireCountTime}");
         return string.Join("  ", parts);
+    }
+}
+
+/// <summary>
+/// The heal button on a fighter: it says RESCUE, on the rescue's plate, while a rescue is the chosen action and this
+/// fighter is knocked out (the button then shows for the rescue); HEAL otherwise.
+/// </summary>
+public sealed class RegenCaption : Behaviour
+{
+    public const string Heal = "HEAL", Rescue = "RESCUE";
+    public static readonly Rgba RescuePlate = Palette.Teal;
+
+    private Fighter? fighter;
+    private FightSystem? FS;
+    private UiText text = null!;
+    private UiImage plate = null!;
+    private Rgba healPlate;
+
+    protected override void OnCreated()
+    {
+        fighter = Transform.Parent?.Object.FindComponent<Fighter>();
+        FS = FindFirst<FightSystem>();
+        text = GetComponent<UiText>();
+        plate = GetComponent<UiImage>();
+        healPlate = plate.Color;
+    }
+
+    protected override void OnFrame()
+    {
+        var rescues = FS is { OneRescueObjIsSelected: true } && fighter is { LIFE: 0 };
+        text.Text = rescues ? Rescue : Heal;
+        plate.Color = rescues ? RescuePlate : healPlate;
     }
 }

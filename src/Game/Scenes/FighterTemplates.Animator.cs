@@ -7,7 +7,9 @@ namespace TrioDojo.Game.Scenes;
 /// <summary>
 /// The animator every fighter shares. Idle bobs; each action bool plays its clip from Idle, which calls its sound
 /// and, at its very end, its reset event before going back to Idle. "Dead" knocks the fighter down from any state
-/// and keeps it down (a punch cut short by the knock-out is reset as it falls, so the fighter lies at home); "Dizzy" wobbles; the triggers play short reactions. Poses lean, hop and tint the figure so each
+/// and keeps it down (a punch cut short by the knock-out is reset as it falls, so the fighter lies at home); "Dizzy" wobbles; the triggers play short reactions.
+/// "Hurt", which a heal and a rescue set as well as a hit, only jolts the figure: the colour of what happened comes
+/// with the outcome's caption (<see cref="ArenaOutcomeText"/>). Poses lean, hop and tint the figure so each
 /// action reads on screen; offsets point the way the fighter faces.
 /// </summary>
 public static partial class FighterTemplates
@@ -61,11 +63,11 @@ public static partial class FighterTemplates
             .Key(0, Pose.Rest).Key(0.1f, Pose.Rest with { Rotation = 20 }).Key(0.4f, lyingDown).Key(0.5f, lyingDown)
             .Event(0, "OnResetPunch").Event(0.1f, "OnSoundFall"));
         definition.State(GetUp, new AnimationClip(GetUp, 0.4f).Key(0, lyingDown).Key(0.4f, Pose.Rest));
-        var woozy = new Rgba(200, 255, 200);
+        var woozy = new Rgba(225, 200, 255);
         definition.State(Dizzy, new AnimationClip(Dizzy, 0.8f, loop: true)
             .Key(0, Turned(-8, woozy)).Key(0.4f, Turned(8, woozy)).Key(0.8f, Turned(-8, woozy)));
         definition.State(Hurt, new AnimationClip(Hurt, 0.3f)
-            .Key(0, Pose.Rest).Key(0.05f, new Pose(new Vector2(-0.12f, 0), 8, Vector2.One, new Rgba(255, 110, 110))).Key(0.3f, Pose.Rest));
+            .Key(0, Pose.Rest).Key(0.05f, new Pose(new Vector2(-0.12f, 0), 8, Vector2.One, Rgba.White)).Key(0.3f, Pose.Rest));
         definition.State(Dodge, new AnimationClip(Dodge, 0.35f)
             .Key(0, Pose.Rest).Key(0.15f, new Pose(new Vector2(-0.35f, 0.15f), 10, Vector2.One, Rgba.White.WithAlpha(170))).Key(0.35f, Pose.Rest)
             .Event(0, "OnSoundDodge"));

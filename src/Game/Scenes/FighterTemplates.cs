@@ -9,21 +9,27 @@ namespace TrioDojo.Game.Scenes;
 /// <summary>
 /// The fighter templates, one per roster sheet: the figure, its animator, body, voice and <see cref="Fighter"/> with
 /// the sheet's values, the children the fighter drives (the turn ring, the action panel, the target and heal
-/// buttons, the status text, the flames and the shield) and its computer player with the sheet's roles.
+/// buttons, the status text, the outcome caption, the flames and the shield) and its computer player with the sheet's roles.
 /// </summary>
 public static partial class FighterTemplates
 {
     public const int FigureOrder = 10;
 
-    /// <summary>One button of the action panel: the role that gives it, its name, caption, handler and plate colour.</summary>
-    public sealed record ActionButton(Func<FighterSheet, bool> Has, string Name, string Caption, string Handler, Rgba Plate);
+    /// <summary>
+    /// One button of the action panel: the role that gives it, its name, caption, handler and plate colour, and
+    /// whether a fire fighter pays for it at launch (its fire costs the same energy as a paid choice).
+    /// </summary>
+    public sealed record ActionButton(Func<FighterSheet, bool> Has, string Name, string Caption, string Handler, Rgba Plate, bool FireCosts = false)
+    {
+        public string CaptionFor(FighterSheet sheet) => FireCosts && sheet.CanFire ? $"{Caption} ({Fighter.PaidActionCost})" : Caption;
+    }
 
     /// <summary>The panel's buttons in the order they are laid out; paid ones carry their energy price in the caption.</summary>
     public static readonly ActionButton[] ActionButtons =
     [
-        new(s => s.Ai.isPuncher, "PunchButton", "PUNCH", "OnPunch", Palette.Ember),
-        new(s => s.Throws, "ThrowButton", "THROW", "OnProject", Palette.Ember),
-        new(s => s.Ai.isShooter, "GunButton", "GUN", "OnGun", Palette.Ember),
+        new(s => s.Ai.isPuncher, "PunchButton", "PUNCH", "OnPunch", Palette.Ember, FireCosts: true),
+        new(s => s.Throws, "ThrowButton", "THROW", "OnProject", Palette.Ember, FireCosts: true),
+        new(s => s.Ai.isShooter, "GunButton", "GUN", "OnGun", Palette.Ember, FireCosts: true),
         new(s => s.Ai.CanDizzy, "DizzyButton", "DIZZY (2)", "OnDizzyWeapon", Palette.Plum),
         new(s => s.Ai.CanStorm, "StormButton", "STORM (2)", "OnStorm", Palette.Plum),
         new(s => s.Ai.isHealer, "HealButton", "HEAL (2)", "OnHealth", Palette.Leaf),
@@ -73,8 +79,10 @@ public static partial class FighterTemplates
         var panel = Hidden(ActionPanel(root, fighter, team, sheet));
         fighter.Buttons = panel;
         fighter.MyTargetButton = Hidden(BodyButton(root, fighter, TargetButtonName, "TARGET", Palette.Ember));
-        fighter.MyRegenButton = Hidden(BodyButton(root, fighter, RegenButtonName, "HEAL", Palette.Leaf));
+        fighter.MyRegenButton = Hidden(BodyButton(root, fighter, RegenButtonName, RegenCaption.Heal, Palette.Leaf));
+        fighter.MyRegenButton.AddComponent<RegenCaption>();
         fighter.MyEffectsTxt = StatusText(root);
+        OutcomeText(root);
         fighter.MyFireEffect = Hidden(Flames(root));
         var shield = ChildSprite(root, "Shield", EffectArt.ShieldBubble, Vector3.Zero, FigureOrder + 3);
         shield.GetComponent<SpriteRenderer>().Enabled = sheet.HasShield;
@@ -147,13 +155,15 @@ public static partial class FighterTemplates
         SceneKit.Label(content, "Name", centre + new Vector2(0, -48), new Vector2(600, 24),
             $"{sheet.Name.ToUpperInvariant()} - {team.Name.ToUpperInvariant()}", 18, Palette.Sand);
         var shown = ActionButtons.Where(b => b.Has(sheet)).ToArray();
+        var look = panel.AddComponent<ActionPanelLook>();
         for (var i = 0; i < shown.Length; i++)
         {
             var (row, column) = (i / 3, i % 3);
             var at = centre + new Vector2((column - 1) * 204, -12 + row * 48);
-            SceneKit.Button(content, shown[i].Name, at, new Vector2(196, 40), shown[i].Caption, shown[i].Plate, 16)
+            var button = SceneKit.Button(content, shown[i].Name, at, new Vector2(196, 40), shown[i].CaptionFor(sheet), shown[i].Plate, 16)
                 .Bind(fighter, "OnSoundButton")
                 .Bind(fighter, shown[i].Handler);
+            look.Add(button, shown[i].Handler);
         }
         return panel;
     }
@@ -186,6 +196,21 @@ public static partial class FighterTemplates
         text.Color = Palette.Sand;
         obj.AddComponent<ArenaStatusText>();
         return obj;
+    }
+
+    /// <summary>The caption of what the last action did to the fighter, over its status line: a world canvas, hidden until an outcome.</summary>
+    private static void OutcomeText(SceneObject root)
+    {
+        var obj = root.Scene.CreateObject(ArenaOutcomeText.ObjectName, root.Transform);
+        obj.Transform.LocalPosition = ArenaOutcomeText.LocalPosition;
+        obj.AddComponent<Canvas>().WorldSpace = true;
+        var caption = root.Scene.CreateObject(ArenaOutcomeText.TextName, obj.Transform);
+        caption.AddComponent<UiRect>();
+        var plate = caption.AddComponent<UiImage>();
+        plate.Color = Palette.Night.WithAlpha(200);
+        plate.CatchesPointer = false;
+        caption.AddComponent<UiText>().Size = ArenaOutcomeText.TextSize;
+        obj.AddComponent<ArenaOutcomeText>();
     }
 
     private static SceneObject Flames(SceneObject root)

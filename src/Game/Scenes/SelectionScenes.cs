@@ -30,12 +30,27 @@ public static class SelectionScenes
     {
         var screen = SelectionParts.Open(scene, "FREE FIGHT", "DRAG A TEAM ONTO EACH SIDE. CLICK A TEAM TO READ ITS SHEET.");
         screen.Record.Object.AddComponent<FixMode>();
-        SelectionParts.Slot(screen, "TeamSlotLeft", LeftSlotCentre, TeamSlot.LeftSide, "LEFT SIDE");
-        SelectionParts.Slot(screen, "TeamSlotRight", RightSlotCentre, TeamSlot.RightSide, "RIGHT SIDE");
+        var left = SelectionParts.Slot(screen, "TeamSlotLeft", LeftSlotCentre, TeamSlot.LeftSide, "LEFT SIDE");
+        var right = SelectionParts.Slot(screen, "TeamSlotRight", RightSlotCentre, TeamSlot.RightSide, "RIGHT SIDE");
         SceneKit.Label(screen.Canvas, "Versus", new Vector2(640, 214), new Vector2(200, 60), "VS", 56, Palette.Sunset);
         Toggles(screen);
-        SelectionParts.StartControl(screen, "StartBattleButton", StartCentre, "FIGHT!", nameof(GameManager.OnStartBattle), false, NoTeamsNotice);
+        var start = SelectionParts.StartControl(screen, "StartBattleButton", StartCentre, "FIGHT!", nameof(GameManager.OnStartBattle), false, NoTeamsNotice);
+        Replay(start, left, right);
         SelectionParts.TeamList(screen);
+    }
+
+    public const string ReplayLineName = "ReplayLine";
+
+    /// <summary>The line under FIGHT! naming what it starts while a slot is empty, clear of the toggles above it.</summary>
+    private static void Replay(UiButton start, TeamSlot left, TeamSlot right)
+    {
+        var line = SceneKit.Label(start.Object, ReplayLineName, new Vector2(0, 68), new Vector2(720, 18), "", 14, Palette.Sand);
+        line.Object.SetActive(false);
+        var replay = start.Object.AddComponent<ReplayLine>();
+        replay.LeftSlot = left;
+        replay.RightSlot = right;
+        replay.Gate = start.Object.GetComponent<StartGate>();
+        replay.Line = line;
     }
 
     public static void BuildLeague(Scene scene)

@@ -120,15 +120,15 @@ public sealed partial class Fighter
     public void OnUpSpeed() { }
 
     /// <summary>A fighter of this side (the user included) below its maximum life, knocked-out ones counting.</summary>
-    public void CheckHealRequiered() => HealCanBeSelected = AnyOfMySide(f => f.LIFE < f.MaxLIFE);
+    public void CheckHealRequiered() => HealCanBeSelected = AnyOfMySide(NeedsHeal);
 
-    public void CheckRescueRequiered() => RescueCanBeSelected = AnyOfMySide(f => f.LIFE == 0);
+    public void CheckRescueRequiered() => RescueCanBeSelected = AnyOfMySide(IsDown);
 
     /// <summary>A living fighter of this side; a living user counts itself.</summary>
-    public void CheckFighterAliveRequiered() => FighterAliveCanBeSelected = AnyOfMySide(f => f.LIFE >= 1);
+    public void CheckFighterAliveRequiered() => FighterAliveCanBeSelected = AnyOfMySide(IsUp);
 
     /// <summary>A living fighter of this side that is nearly out of energy.</summary>
-    public void CheckEnergizerRequiered() => EnergizerCanBeSelected = AnyOfMySide(f => f.LIFE >= 1 && f.Energy <= 1);
+    public void CheckEnergizerRequiered() => EnergizerCanBeSelected = AnyOfMySide(NeedsEnergy);
 
     private bool AnyOfMySide(Func<Fighter, bool> qualifies)
     {

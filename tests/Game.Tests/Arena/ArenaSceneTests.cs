@@ -188,9 +188,11 @@ public class ArenaSceneTests
             {
                 if (has) expected.Add((name, caption, handler));
             }
-            Expect(roles.Ai.isPuncher, "PunchButton", "PUNCH", "OnPunch");
-            Expect(roles.Throws, "ThrowButton", "THROW", "OnProject");
-            Expect(roles.Ai.isShooter, "GunButton", "GUN", "OnGun");
+            // A fire fighter pays 2 for its fire at the launch of a punch, throw or gun: the caption says so.
+            var fire = roles.CanFire ? " (2)" : "";
+            Expect(roles.Ai.isPuncher, "PunchButton", "PUNCH" + fire, "OnPunch");
+            Expect(roles.Throws, "ThrowButton", "THROW" + fire, "OnProject");
+            Expect(roles.Ai.isShooter, "GunButton", "GUN" + fire, "OnGun");
             Expect(roles.Ai.CanDizzy, "DizzyButton", "DIZZY (2)", "OnDizzyWeapon");
             Expect(roles.Ai.CanStorm, "StormButton", "STORM (2)", "OnStorm");
             Expect(roles.Ai.isHealer, "HealButton", "HEAL (2)", "OnHealth");
