@@ -24,6 +24,7 @@ public enum Policy
 public sealed class ScriptedHuman(HeadlessRunner runner, Policy policy)
 {
     private const int Cost = Fighter.PaidActionCost;
+    private const int Reserve = 2;
 
     /// <summary>Plays every turn of the human side until the battle is decided; false when it is not within the limit.</summary>
     public bool PlayUntilTheEnd(double limitSeconds)
@@ -72,19 +73,22 @@ public sealed class ScriptedHuman(HeadlessRunner runner, Policy policy)
     private static Choice? Good(SceneObject panel, Fighter me, List<Fighter> allies, List<Fighter> enemies)
     {
         var living = allies.Where(f => f.LIFE >= 1).ToList();
-        if (me.Energy < Cost) return living.Any(f => f.Energy <= 1) && Has(panel, "EnergizeButton") ? new("EnergizeButton") : null;
+        var drained = living.Count(f => f.Energy <= 1);
+        if (drained >= 2 && Has(panel, "EnergizeButton")) return new("EnergizeButton");
+        if (me.Energy < Cost) return null;
         var knockedOut = allies.FirstOrDefault(f => f.LIFE == 0);
         if (knockedOut is not null && Has(panel, "RescueButton")) return new("RescueButton", knockedOut, OnHealButton: true);
         var threat = enemies.Select(e => -e.Force).DefaultIfEmpty(0).Max();
-        var endangered = living.Where(f => f.LIFE <= threat + 2 && f.LIFE + me.Heal <= f.MaxLIFE).MinBy(f => f.LIFE);
+        var endangered = living.Where(f => 2 * f.LIFE < f.MaxLIFE || f.LIFE <= threat + 2).MinBy(f => f.LIFE);
         if (endangered is not null && Has(panel, "HealButton")) return new("HealButton", endangered, OnHealButton: true);
 
+        // Energy is what a fighter dodges with: spend it on support only while a reserve stays.
+        if (me.Energy < Cost + Reserve) return null;
         var focus = Focus(me, enemies);
         if (focus is null) return null;
         if (Has(panel, "StormButton"))
         {
-            var storm = enemies.Where(e => !e.HasShield && e.Energy >= 1).OrderByDescending(e => e.ShareInfo_CanRescue || e.ShareInfo_CanHeal)
-                .ThenBy(e => e == focus ? 0 : 1).FirstOrDefault();
+            var storm = enemies.Where(e => !e.HasShield && e.Energy >= 1).OrderBy(e => e == focus ? 0 : 1).FirstOrDefault();
             if (storm is not null) return new("StormButton", storm);
         }
         if (Has(panel, "DizzyButton") && !enemies.Any(e => e.isDizzy))
@@ -92,9 +96,9 @@ public sealed class ScriptedHuman(HeadlessRunner runner, Policy policy)
             var dizzy = enemies.Where(e => !e.HasShield).MaxBy(e => -e.Force);
             if (dizzy is not null) return new("DizzyButton", dizzy);
         }
-        if (me.Energy >= 2 * Cost && Has(panel, "PowButton") && me.Force > me.MaxUpForce) return new("PowButton");
-        if (me.Energy >= 2 * Cost && Has(panel, "TeamPowButton") && living.Count >= 2) return new("TeamPowButton");
-        if (living.Any(f => f.Energy <= 1) && Has(panel, "EnergizeButton")) return new("EnergizeButton");
+        if (Has(panel, "PowButton") && me.Force > me.MaxUpForce) return new("PowButton");
+        if (Has(panel, "TeamPowButton") && living.Count >= 2) return new("TeamPowButton");
+        if (drained >= 1 && Has(panel, "EnergizeButton")) return new("EnergizeButton");
         return null;
     }
 
@@ -111,10 +115,10 @@ public sealed class ScriptedHuman(HeadlessRunner runner, Policy policy)
         return new(melee, target);
     }
 
-    /// <summary>The enemy that falls soonest under this fighter's blows; of equals, the one that hits hardest.</summary>
+    /// <summary>The enemy that falls soonest: the weakest, counting one that cannot dodge (drained or dizzy) as half
+    /// as strong and a shielded one as out of reach while others stand.</summary>
     private static Fighter? Focus(Fighter me, List<Fighter> enemies) =>
-        enemies.OrderBy(e => (e.HasShield ? 1 : 0) + e.LIFE / Math.Max(0.01, Expected(-me.Force, e)))
-            .ThenByDescending(e => e.ShareInfo_CanRescue || e.ShareInfo_CanHeal).ThenBy(e => e.Force).FirstOrDefault();
+        enemies.OrderBy(e => e.HasShield ? 1 : 0).ThenBy(e => e.Energy < 1 || e.isDizzy ? e.LIFE / 2.0 : e.LIFE).FirstOrDefault();
 
     /// <summary>The life a blow of this strength takes from the enemy on average, by its dodge range.</summary>
     private static double Expected(int strength, Fighter enemy)
