@@ -24,7 +24,7 @@ public enum Policy
 public sealed class ScriptedHuman(HeadlessRunner runner, Policy policy)
 {
     private const int Cost = Fighter.PaidActionCost;
-    private const int Reserve = 2;
+    private const int Reserve = 1;
 
     /// <summary>Plays every turn of the human side until the battle is decided; false when it is not within the limit.</summary>
     public bool PlayUntilTheEnd(double limitSeconds)
