@@ -5,10 +5,11 @@ using TrioDojo.Game.Data;
 
 // Balance harness: every pairing of the thirteen teams, computer against computer, in the real arena, headless;
 // then the finale against each league team led by a scripted player of each policy.
-// `dotnet run -c Release --project bench/TrioDojo.Balance [-- --seeds N] [--finale-seeds N] [--threads N] [--summary]`.
+// `dotnet run -c Release --project bench/TrioDojo.Balance [-- --seeds N] [--finale-seeds N] [--first-seed N] [--threads N] [--summary]`.
 // Progress goes to standard error, the report to standard output; the exit code is 1 when a battle hangs or throws.
 var seeds = 8;
 var finaleSeeds = 24;
+var firstSeed = 1;
 var threads = Environment.ProcessorCount;
 var listBattles = true;
 for (var i = 0; i < args.Length; i++)
@@ -16,11 +17,12 @@ for (var i = 0; i < args.Length; i++)
     switch (args[i])
     {
         case "--seeds": seeds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+        case "--first-seed": firstSeed = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--finale-seeds": finaleSeeds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--threads": threads = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
         case "--summary": listBattles = false; break;
         default:
-            Console.Error.WriteLine($"unknown argument '{args[i]}'; use --seeds N, --finale-seeds N, --threads N, --summary");
+            Console.Error.WriteLine($"unknown argument '{args[i]}'; use --seeds N, --finale-seeds N, --first-seed N, --threads N, --summary");
             return 2;
     }
 }
@@ -28,7 +30,7 @@ for (var i = 0; i < args.Length; i++)
 Console.Error.WriteLine("warning: a Debug build; run with -c Release for speed figures worth comparing.");
 #endif
 
-var pairings = Battle.AllPairings(Enumerable.Range(1, seeds).Select(s => (ulong)s));
+var pairings = Battle.AllPairings(Enumerable.Range(firstSeed, seeds).Select(s => (ulong)s));
 Console.Error.WriteLine($"warming up, then {pairings.Count} battles on {threads} threads");
 Battle.Play(new Pairing(1, 2, 0));
 
@@ -43,7 +45,7 @@ Parallel.For(0, pairings.Count, new ParallelOptions { MaxDegreeOfParallelism = t
 });
 var wall = clock.Elapsed.TotalSeconds;
 
-var finales = Finale.All(Enumerable.Range(1, finaleSeeds).Select(s => (ulong)s));
+var finales = Finale.All(Enumerable.Range(firstSeed, finaleSeeds).Select(s => (ulong)s));
 Console.Error.WriteLine($"{finales.Count} finales with a scripted player");
 var finaleResults = new FinaleResult[finales.Count];
 var finaleClock = Stopwatch.StartNew();

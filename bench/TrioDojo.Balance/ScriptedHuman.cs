@@ -11,9 +11,9 @@ public enum Policy
     /// weakest enemy standing; a fighter that cannot punch uses the gun.</summary>
     Sensible,
 
-    /// <summary>Focuses every blow on the enemy that falls soonest, storms and dizzies that enemy or the most
-    /// dangerous one, raises the force while energy is plentiful, heals before an ally falls, energizes a side that
-    /// runs dry, and uses the gun when it does more than a punch.</summary>
+    /// <summary>Focuses every blow on the enemy that falls soonest, storms that enemy and dizzies the hardest hitter,
+    /// raises the force while energy is left for dodging, heals also before an ally falls, energizes a side that runs
+    /// dry, and uses the gun when it does more than a punch.</summary>
     Good,
 }
 
@@ -82,7 +82,7 @@ public sealed class ScriptedHuman(HeadlessRunner runner, Policy policy)
         var endangered = living.Where(f => 2 * f.LIFE < f.MaxLIFE || f.LIFE <= threat + 2).MinBy(f => f.LIFE);
         if (endangered is not null && Has(panel, "HealButton")) return new("HealButton", endangered, OnHealButton: true);
 
-        // Energy is what a fighter dodges with: spend it on support only while a reserve stays.
+        // Energy is what a fighter dodges with: spend it on support only while some is left after paying.
         if (me.Energy < Cost + Reserve) return null;
         var focus = Focus(me, enemies);
         if (focus is null) return null;
