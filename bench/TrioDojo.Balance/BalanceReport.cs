@@ -115,7 +115,25 @@ public sealed class BalanceReport(IReadOnlyList<BattleResult> results, Roster ro
         var upsets = Upsets(shipped.Skip(1).Any(r => r != 0) ? shipped : fitted);
         output.WriteLine($"pairs the lower-rated team won more often: {upsets.Count} of 66"
             + (upsets.Count == 0 ? "" : " (" + string.Join(", ", upsets) + ")"));
+        var cycles = Cycles();
+        output.WriteLine($"cycles of league teams each beating the next more often than not: {cycles.Count}"
+            + (cycles.Count == 0 ? "" : " (" + string.Join(", ", cycles) + ")"));
         output.WriteLine();
+    }
+
+    /// <summary>Triples a over b over c over a, each by more than half of the battles between the two; any cycle of
+    /// head-to-head wins among the league holds such a triple.</summary>
+    private List<string> Cycles()
+    {
+        var wins = new int[GameManager.LeagueTeams + 1, GameManager.LeagueTeams + 1];
+        foreach (var r in League) wins[r.Winner, r.Loser]++;
+        bool Beats(int a, int b) => wins[a, b] > wins[b, a];
+        var cycles = new List<string>();
+        for (var a = 1; a <= GameManager.LeagueTeams; a++)
+            for (var b = a + 1; b <= GameManager.LeagueTeams; b++)
+                for (var c = a + 1; c <= GameManager.LeagueTeams; c++)
+                    if (c != b && Beats(a, b) && Beats(b, c) && Beats(c, a)) cycles.Add($"{a} > {b} > {c} > {a}");
+        return cycles;
     }
 
     /// <summary>League pairs in which the team rated lower won more than half of the battles between them.</summary>
