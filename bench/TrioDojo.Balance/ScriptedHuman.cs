@@ -52,8 +52,10 @@ public sealed class ScriptedHuman(HeadlessRunner runner, Policy policy)
         var panel = Panel(me);
         var allies = fighters.Where(f => f.TeamPos == me.TeamPos).ToList();
         var enemies = fighters.Where(f => f.TeamPos != me.TeamPos && f.LIFE >= 1).ToList();
+        // The last enemy is down and the battle ends in the next steps: nothing is left to choose.
+        if (enemies.Count == 0) return;
         var choice = policy == Policy.Sensible ? Sensible(panel, me, allies, enemies) : Good(panel, me, allies, enemies);
-        choice ??= Attack(panel, me, enemies, policy == Policy.Sensible ? enemies.MinBy(e => e.LIFE) : Focus(me, enemies));
+        choice ??= Attack(panel, me, enemies, policy == Policy.Sensible ? enemies.MinBy(e => e.LIFE)! : Focus(enemies)!);
         Carry(panel, choice, record);
     }
 
@@ -84,8 +86,7 @@ public sealed class ScriptedHuman(HeadlessRunner runner, Policy policy)
 
         // Energy is what a fighter dodges with: spend it on support only while some is left after paying.
         if (me.Energy < Cost + Reserve) return null;
-        var focus = Focus(me, enemies);
-        if (focus is null) return null;
+        var focus = Focus(enemies)!;
         if (Has(panel, "StormButton"))
         {
             var storm = enemies.Where(e => !e.HasShield && e.Energy >= 1).OrderBy(e => e == focus ? 0 : 1).FirstOrDefault();
@@ -103,10 +104,10 @@ public sealed class ScriptedHuman(HeadlessRunner runner, Policy policy)
     }
 
     /// <summary>The best blow of the turn: the gun when its expected damage over every enemy beats one punch at the target.</summary>
-    private static Choice Attack(SceneObject panel, Fighter me, List<Fighter> enemies, Fighter? target)
+    private static Choice Attack(SceneObject panel, Fighter me, List<Fighter> enemies, Fighter target)
     {
         var melee = Has(panel, "ThrowButton") ? "ThrowButton" : Has(panel, "PunchButton") ? "PunchButton" : null;
-        if (melee is null || target is null) return new("GunButton");
+        if (melee is null) return new("GunButton");
         if (Has(panel, "GunButton"))
         {
             var gun = enemies.Sum(e => Expected(-me.Shoot, e));
@@ -117,7 +118,7 @@ public sealed class ScriptedHuman(HeadlessRunner runner, Policy policy)
 
     /// <summary>The enemy that falls soonest: the weakest, counting one that cannot dodge (drained or dizzy) as half
     /// as strong and a shielded one as out of reach while others stand.</summary>
-    private static Fighter? Focus(Fighter me, List<Fighter> enemies) =>
+    private static Fighter? Focus(List<Fighter> enemies) =>
         enemies.OrderBy(e => e.HasShield ? 1 : 0).ThenBy(e => e.Energy < 1 || e.isDizzy ? e.LIFE / 2.0 : e.LIFE).FirstOrDefault();
 
     /// <summary>The life a blow of this strength takes from the enemy on average, by its dodge range.</summary>
