@@ -54,7 +54,7 @@ public sealed class ScriptedHuman(HeadlessRunner runner, Policy policy)
         var enemies = fighters.Where(f => f.TeamPos != me.TeamPos && f.LIFE >= 1).ToList();
         // The last enemy is down and the battle ends in the next steps: nothing is left to choose.
         if (enemies.Count == 0) return;
-        var choice = policy == Policy.Sensible ? Sensible(panel, me, allies, enemies) : Good(panel, me, allies, enemies);
+        var choice = policy == Policy.Sensible ? Sensible(panel, me, allies) : Good(panel, me, allies, enemies);
         choice ??= Attack(panel, me, enemies, policy == Policy.Sensible ? enemies.MinBy(e => e.LIFE)! : Focus(enemies)!);
         Carry(panel, choice, record);
     }
@@ -62,7 +62,7 @@ public sealed class ScriptedHuman(HeadlessRunner runner, Policy policy)
     /// <summary>An action button, and the fighter whose target or heal button to click after it (none for the rest).</summary>
     private sealed record Choice(string Button, Fighter? Target = null, bool OnHealButton = false);
 
-    private static Choice? Sensible(SceneObject panel, Fighter me, List<Fighter> allies, List<Fighter> enemies)
+    private static Choice? Sensible(SceneObject panel, Fighter me, List<Fighter> allies)
     {
         if (me.Energy < Cost) return null;
         var knockedOut = allies.FirstOrDefault(f => f.LIFE == 0);
