@@ -115,7 +115,25 @@ public sealed class BalanceReport(IReadOnlyList<BattleResult> results, Roster ro
         var upsets = Upsets(shipped.Skip(1).Any(r => r != 0) ? shipped : fitted);
         output.WriteLine($"pairs the lower-rated team won more often: {upsets.Count} of 66"
             + (upsets.Count == 0 ? "" : " (" + string.Join(", ", upsets) + ")"));
+        var cycles = Cycles();
+        output.WriteLine($"cycles of league teams each beating the next more often than not: {cycles.Count}"
+            + (cycles.Count == 0 ? "" : " (" + string.Join(", ", cycles) + ")"));
         output.WriteLine();
+    }
+
+    /// <summary>Triples a over b over c over a, each by more than half of the battles between the two; any cycle of
+    /// head-to-head wins among the league holds such a triple.</summary>
+    private List<string> Cycles()
+    {
+        var wins = new int[GameManager.LeagueTeams + 1, GameManager.LeagueTeams + 1];
+        foreach (var r in League) wins[r.Winner, r.Loser]++;
+        bool Beats(int a, int b) => wins[a, b] > wins[b, a];
+        var cycles = new List<string>();
+        for (var a = 1; a <= GameManager.LeagueTeams; a++)
+            for (var b = a + 1; b <= GameManager.LeagueTeams; b++)
+                for (var c = a + 1; c <= GameManager.LeagueTeams; c++)
+                    if (c != b && Beats(a, b) && Beats(b, c) && Beats(c, a)) cycles.Add($"{a} > {b} > {c} > {a}");
+        return cycles;
     }
 
     /// <summary>League pairs in which the team rated lower won more than half of the battles between them.</summary>
@@ -143,10 +161,50 @@ public sealed class BalanceReport(IReadOnlyList<BattleResult> results, Roster ro
         return counts;
     }
 
-    public void PrintFailures(TextWriter output)
+    /// <summary>
+    /// The finale per league team: the share won by a scripted player of each policy, the opponent's fighters it
+    /// downs on average, and the finale opponent's computer against that team's computer in the pairings above.
+    /// </summary>
+    public void PrintFinales(TextWriter output, IReadOnlyList<FinaleResult> finales)
+    {
+        const int opponent = GameManager.FinaleOpponentTeamID;
+        var played = finales.Where(f => !f.Failed).ToList();
+        var seeds = played.Select(f => f.Seed).Distinct().Count();
+        output.WriteLine($"finale against team {opponent}, a scripted player on the league team's side, {seeds} seeds per team and policy");
+        output.WriteLine("team                    rating   sensible  downed   good  downed  median   team 13 computer wins");
+        var sensibleRates = new List<double>();
+        var goodRates = new List<double>();
+        for (var t = 1; t <= GameManager.LeagueTeams; t++)
+        {
+            var sensible = played.Where(f => f.Team == t && f.Policy == Policy.Sensible).ToList();
+            var good = played.Where(f => f.Team == t && f.Policy == Policy.Good).ToList();
+            var computer = Played.Where(r => r.Pairing.Left == opponent && r.Pairing.Right == t).ToList();
+            sensibleRates.Add(WinShare(sensible));
+            goodRates.Add(WinShare(good));
+            output.WriteLine(string.Format(Invariant, "{0,2} {1,-20} {2,6} {3,10} {4,7:F1} {5,6} {6,7:F1} {7,7} {8,10}",
+                t, roster.Team(t).Name, roster.Team(t).Rating, Percent(WinShare(sensible)), MeanDowned(sensible),
+                Percent(WinShare(good)), MeanDowned(good), Clock(Median(sensible.Concat(good).Select(f => f.Seconds))),
+                computer.Count == 0 ? "-" : $"{Percent(computer.Count(r => r.Winner == opponent) / (double)computer.Count)} of {computer.Count}"));
+        }
+        var byRating = Enumerable.Range(1, GameManager.LeagueTeams).OrderBy(t => roster.Team(t).Rating).ToList();
+        var strongest = byRating[^1];
+        output.WriteLine($"sensible player: median team {Percent(Median(sensibleRates))} (target 20 %), "
+            + $"strongest (team {strongest}) {Percent(sensibleRates[strongest - 1])} (target 33 %), "
+            + $"middle-rated (teams {byRating[5]} and {byRating[6]}) {Percent(sensibleRates[byRating[5] - 1])} and {Percent(sensibleRates[byRating[6] - 1])}");
+        output.WriteLine($"good player: wins more often than not with {goodRates.Count(r => r > 0.5)} of {GameManager.LeagueTeams} teams (target 6)");
+        output.WriteLine();
+    }
+
+    private static double WinShare(List<FinaleResult> finales) => finales.Count == 0 ? 0 : finales.Count(f => f.Won) / (double)finales.Count;
+
+    private static double MeanDowned(List<FinaleResult> finales) => finales.Count == 0 ? 0 : finales.Average(f => f.OpponentsDown);
+
+    public void PrintFailures(TextWriter output, IReadOnlyList<FinaleResult> finales)
     {
         var failed = results.Where(r => r.Failed).ToList();
-        output.WriteLine(failed.Count == 0 ? "failures: none" : $"failures: {failed.Count}");
+        var failedFinales = finales.Where(f => f.Failed).ToList();
+        output.WriteLine(failed.Count + failedFinales.Count == 0 ? "failures: none" : $"failures: {failed.Count + failedFinales.Count}");
         foreach (var r in failed) output.WriteLine($"  {r.Pairing.Left} v {r.Pairing.Right}, seed {r.Pairing.Seed}: {r.Failure}");
+        foreach (var f in failedFinales) output.WriteLine($"  finale, team {f.Team}, {f.Policy}, seed {f.Seed}: {f.Failure}");
     }
 }

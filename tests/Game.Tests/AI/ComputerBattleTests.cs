@@ -6,7 +6,8 @@ namespace TrioDojo.Game.Tests.AI;
 /// <summary>
 /// The balance harness in small: every pairing the arena can hold, once, computer against computer in the real
 /// arena scene, each battle on its own engine. Each must end with a winner within 15 minutes of game time and
-/// without an exception, and the finale's opponent must beat every league team. (The full harness, with several seeds and the report, is bench/TrioDojo.Balance.)
+/// without an exception. (How often the finale's opponent beats each league team, over several seeds, is in
+/// FinaleBalanceTests; the full harness, with several seeds and the report, is bench/TrioDojo.Balance.)
 /// </summary>
 public class ComputerBattleTests
 {
@@ -30,9 +31,7 @@ public class ComputerBattleTests
         Assert.True(failed.Count == 0, "battles that failed:\n" + string.Join("\n", failed));
         Assert.All(outcomes, o => Assert.Contains(o.WinnerCode, new[] { 1, 2 }));
         Assert.All(outcomes, o => Assert.True(o.Seconds > 10, $"{o.Left} v {o.Right} was over after {o.Seconds:F1} s"));
-        var finale = outcomes.Where(o => o.Left == GameManager.FinaleOpponentTeamID).ToList();
-        Assert.Equal(GameManager.LeagueTeams, finale.Count);
-        Assert.All(finale, o => Assert.True(o.WinnerCode == 1, $"the finale's opponent lost to team {o.Right}"));
+        Assert.Equal(GameManager.LeagueTeams, outcomes.Count(o => o.Left == GameManager.FinaleOpponentTeamID));
     }
 
     private static Outcome Play(int left, int right)
