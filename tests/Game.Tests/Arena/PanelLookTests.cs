@@ -6,16 +6,17 @@ namespace TrioDojo.Game.Tests.Arena;
 
 /// <summary>
 /// The action panel and the heal button as a player reads them, in the real arena with the Shadow Dragons on the
-/// left: Heart heals, rescues, raises the team's force and energizes; Eye storms, dizzies and shoots.
+/// left (Heart heals and rescues; Eye storms, dizzies and shoots) and team 9 on the right (Drum raises the team's
+/// force and energizes).
 /// </summary>
 public class PanelLookTests
 {
-    private const int Dragons = 13, Turtles = 10;
+    private const int Dragons = 13, Rams = 9;
 
     /// <summary>The arena with <paramref name="name"/>'s turn started (the first turn, whoever it was, is taken back).</summary>
     private static (ArenaSceneRun Arena, Fighter User) TurnOf(string name)
     {
-        var arena = ArenaSceneRun.Start(Dragons, Turtles);
+        var arena = ArenaSceneRun.Start(Dragons, Rams);
         var runner = arena.Runner;
         runner.Step();
         foreach (var fighter in arena.Fighters.Where(f => f.isFighterActive))
@@ -58,7 +59,8 @@ public class PanelLookTests
     public static TheoryData<string, string, int, string> States()
     {
         var data = new TheoryData<string, string, int, string>();
-        foreach (var (user, buttons) in new[] { ("Heart", new[] { "PunchButton", "HealButton", "RescueButton", "TeamPowButton", "EnergizeButton" }),
+        foreach (var (user, buttons) in new[] { ("Heart", new[] { "PunchButton", "HealButton", "RescueButton" }),
+                     ("Drum", ["TeamPowButton", "EnergizeButton"]),
                      ("Eye", ["GunButton", "DizzyButton", "StormButton"]) })
             foreach (var button in buttons)
                 foreach (var energy in new[] { 1, 2 })
@@ -107,21 +109,46 @@ public class PanelLookTests
         var (arena, user) = TurnOf("Heart");
         var allies = arena.Fighters.Where(f => f.TeamPos == user.TeamPos && f != user).ToList();
         allies[0].LIFE = 0;
+        user.Energy = 1;
+        arena.Runner.Step(2);
+        Assert.Equal(["HealButton", "RescueButton"], Dimmed(user));
+
+        allies[0].LIFE = allies[0].MaxLIFE;
+        user.Energy = 3;
+        arena.Runner.Step(2);
+        Assert.Equal(["HealButton", "RescueButton"], Dimmed(user));
+
+        allies[0].LIFE = 0;
+        arena.Runner.Step(2);
+        Assert.Empty(Dimmed(user));
+
+        arena.Runner.Press(user.Buttons!.Child("RescueButton"));
+        arena.Runner.Step(2);
+        arena.Runner.Press(allies[0].MyRegenButton!);
+        arena.Runner.Step(2);
+        Assert.True(user.anim.GetBool("Heal"));
+        Assert.Equal(["PunchButton", "HealButton", "RescueButton"], Dimmed(user));
+    }
+
+    [Fact]
+    public void The_team_force_and_energizer_buttons_dim_for_too_little_energy_and_nobody_to_energize()
+    {
+        var (arena, user) = TurnOf("Drum");
+        var allies = arena.Fighters.Where(f => f.TeamPos == user.TeamPos && f != user).ToList();
         allies[1].Energy = 0;
         user.Energy = 1;
         arena.Runner.Step(2);
-        Assert.Equal(["HealButton", "RescueButton", "TeamPowButton"], Dimmed(user));
+        Assert.Equal(["TeamPowButton"], Dimmed(user));
 
-        allies[0].LIFE = allies[0].MaxLIFE;
         allies[1].Energy = 5;
         user.Energy = 3;
         arena.Runner.Step(2);
-        Assert.Equal(["HealButton", "RescueButton", "EnergizeButton"], Dimmed(user));
+        Assert.Equal(["EnergizeButton"], Dimmed(user));
 
         arena.Runner.Press(user.Buttons!.Child("TeamPowButton"));
         arena.Runner.Step(2);
         Assert.True(user.anim.GetBool("Heal"));
-        Assert.Equal(["PunchButton", "HealButton", "RescueButton", "TeamPowButton", "EnergizeButton"], Dimmed(user));
+        Assert.Equal(["PunchButton", "TeamPowButton", "EnergizeButton"], Dimmed(user));
     }
 
     private static List<string> Dimmed(Fighter user) =>
