@@ -1,4 +1,8 @@
+using System.Globalization;
+using System.Numerics;
 using TrioDojo.Desktop.Tests.Window;
+using TrioDojo.Game.Art;
+using TrioDojo.Game.Scenes;
 using TrioDojo.Platform;
 
 namespace TrioDojo.Desktop.Tests;
@@ -24,6 +28,9 @@ public sealed class WindowTests : IDisposable
     private static readonly (float X, float Y) QuitCentre = (760, 590);
     // The free-fight selection: above the caption of the left team slot, and the team list's backdrop between two slots.
     private static readonly (float X, float Y)[] SelectionPoints = [(250, 180), (340, 450)];
+    // The left side's toggles (124×40 plates centred at x 182 and 318 on y 352): a point of each plate left of its
+    // caption; and an empty spot beside them.
+    private static readonly Vector2 HumanToggle = new(130, 352), ComputerToggle = new(266, 352), BesideTheToggles = new(420, 260);
 
     private readonly string workFolder = Path.Combine(Path.GetTempPath(), $"trio-dojo-window-{Guid.NewGuid():N}");
     private bool passed;
@@ -100,11 +107,54 @@ public sealed class WindowTests : IDisposable
         passed = true;
     }
 
+    /// <summary>
+    /// A player who clicks and at once moves on: the release and the move reach the window in one instant (one xdotool
+    /// command), so the game sees them in the same frame. Every one of twenty presses must still click its toggle: a
+    /// click lights the pressed toggle and darkens the other, a lost one leaves it dark. The looks are read from quick
+    /// shots of the window alone.
+    /// </summary>
+    [SkippableFact]
+    public void A_click_counts_where_the_button_was_let_go_when_the_pointer_moves_on_in_the_same_instant()
+    {
+        const int Presses = 20;
+        var held = Palette.Shadow.Times(new Rgba(170, 170, 170));
+        using var game = Start(new Dictionary<string, string> { [Program.FirstSceneVariable] = SelectionScenes.FreeFightScene });
+        var (lit, dark) = (HumanToggle, ComputerToggle);
+        var shot = WaitForShot(game, null, "the free-fight selection with HUMAN lit on the left", s => s.IsNear(lit, Palette.Sky) && s.IsNear(dark, Palette.Shadow));
+        // The window has found its place: the shots of the presses take it there without asking again.
+        var window = game.Geometry();
+        var away = shot.OnScreen(BesideTheToggles);
+        var lost = new List<int>();
+        for (var press = 1; press <= Presses; press++)
+        {
+            var (x, y) = shot.OnScreen(dark);
+            ExternalTool.Check("xdotool", "mousemove", "--sync", Text(x), Text(y), "mousedown", "1");
+            WaitForShot(game, window, $"press {press}: the held look of the dark toggle", s => s.IsNear(dark, held));
+            ExternalTool.Check("xdotool", "mouseup", "1", "mousemove", Text(away.X), Text(away.Y));
+            shot = WaitForShot(game, window, $"press {press}: the release", s => !s.IsNear(dark, held));
+            if (shot.IsNear(dark, Palette.Sky)) (lit, dark) = (dark, lit);
+            else lost.Add(press);
+        }
+        Assert.True(lost.Count == 0, $"{lost.Count} of {Presses} clicks were lost (presses {string.Join(", ", lost)}).");
+        game.Close();
+        passed = true;
+    }
+
+    /// <summary>Shots of the window, where it is now or at <paramref name="window"/>, until one looks right.</summary>
+    private static ArenaShot WaitForShot(GameWindow game, WindowGeometry? window, string what, Func<ArenaShot, bool> looksRight) => Poll.Until(() =>
+    {
+        if (game.Host.HasExited) throw new InvalidOperationException($"The host exited with {game.Host.ExitCode} while waiting for {what}:\n{game.Host.Output}");
+        var shot = ArenaShot.Take(window ?? game.Geometry());
+        return looksRight(shot) ? shot : null;
+    }, GameWindow.Reaction, what, () => $"Host output:\n{game.Host.Output}");
+
     public void Dispose()
     {
         // A failed test keeps its screenshots and data for a look.
         if (passed) Directory.Delete(workFolder, recursive: true);
     }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private GameWindow Start(IReadOnlyDictionary<string, string> environment) =>
         new(workFolder, Display.Require(1600, 900), environment);
