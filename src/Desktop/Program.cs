@@ -105,7 +105,7 @@ internal static class Program
                 engine.Frame(clock.Next());
                 audio?.Update();
                 renderer.Draw(engine.CurrentScene, engine.Interface, letterbox);
-                frameLog?.FrameDone();
+                frameLog?.FrameDone(engine.Clock.Now);
             }
             store.Flush();
         }

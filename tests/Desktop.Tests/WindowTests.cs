@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text.RegularExpressions;
 using TrioDojo.Desktop.Tests.Window;
 using TrioDojo.Game.Art;
 using TrioDojo.Game.Scenes;
@@ -13,7 +14,7 @@ namespace TrioDojo.Desktop.Tests;
 /// the window's place on screen and the letterbox.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class WindowTests : IDisposable
+public sealed partial class WindowTests : IDisposable
 {
     private static readonly (byte R, byte G, byte B) Night = Look.Hex(0x1A1C2C);
     private static readonly (byte R, byte G, byte B) StartGreen = Look.Hex(0x38B764);   // the menu's START plate
@@ -139,6 +140,39 @@ public sealed class WindowTests : IDisposable
         game.Close();
         passed = true;
     }
+
+    /// <summary>
+    /// With its frame cap lifted (the frame log) the host runs an empty scene at hundreds of frames a second: the game
+    /// still moves on by the wall clock's time, not by a sixtieth of a second a frame. The first logged stretch, which
+    /// holds the window's opening, is left out.
+    /// </summary>
+    [SkippableFact]
+    public void The_game_moves_on_by_the_real_time_its_frames_take()
+    {
+        const double Measured = 2;
+        using var game = Start(new Dictionary<string, string>
+        {
+            [FrameTimeLog.Variable] = "30", [Program.FirstSceneVariable] = FrameTimeLog.BlankScene,
+        });
+        var stretches = Poll.Until(() =>
+        {
+            var logged = FrameLogLine().Matches(game.ReadLog()).Skip(1)
+                .Select(m => (Wall: Number(m, "ms") * Number(m, "frames") / 1000, Game: Number(m, "game"))).ToList();
+            return logged.Sum(s => s.Wall) >= Measured ? logged : null;
+        }, GameWindow.Reaction, $"{Measured} s of logged frames", () => game.ReadLog());
+        game.Close();
+
+        var (wall, moved) = (stretches.Sum(s => s.Wall), stretches.Sum(s => s.Game));
+        var frames = stretches.Count * 30;
+        Assert.True(Math.Abs(moved - wall) <= 0.03 * wall,
+            $"In {wall:F3} s of wall time and {frames} frames the game moved on {moved:F3} s (a sixtieth a frame would be {frames / 60.0:F3} s).");
+        passed = true;
+    }
+
+    [GeneratedRegex(@"^Frame time: (?<ms>[0-9.]+) ms on average over (?<frames>[0-9]+) frames, in which the game moved on (?<game>[0-9.]+) s", RegexOptions.Multiline)]
+    private static partial Regex FrameLogLine();
+
+    private static double Number(Match match, string group) => double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
 
     /// <summary>Shots of the window, where it is now or at <paramref name="window"/>, until one looks right.</summary>
     private static ArenaShot WaitForShot(GameWindow game, WindowGeometry? window, string what, Func<ArenaShot, bool> looksRight) => Poll.Until(() =>
