@@ -106,8 +106,8 @@ public sealed class BadMachineTests : IDisposable
     }
 
     /// <summary>
-    /// A sound server of the test's own, killed while the game plays into it: closing the window still ends the game
-    /// within two seconds with 0, after saving its record, and says why the sound did not close.
+    /// A sound server of the test's own, killed while the game plays into it: the game plays on, and closing the window
+    /// still ends it within two seconds with 0, after saving its record, saying why the sound did not close.
     /// </summary>
     [SkippableFact]
     public void A_sound_server_that_dies_mid_game_does_not_hold_up_the_close()
@@ -121,8 +121,12 @@ public sealed class BadMachineTests : IDisposable
             "the record the free-fight selection saves", () => $"Host output:\n{game.Host.Output}");
 
         server.Kill();
-        // A few frames of the game's own after the server went away: the window still shows the selection.
-        game.WaitForColours("the selection drawn after the sound server died", ((640, 450), Look.Hex(0x2E2240)));
+        // The game plays on without its server: a click on COMPUTER (which plays the click sound) still lights it.
+        var (computer, plate) = ((318f, 352f), (266f, 352f));
+        var (dark, lit) = (Look.Hex(0x333C57), Look.Hex(0x41A6F6));
+        var place = game.WaitForColours("the COMPUTER toggle, dark", (plate, dark));
+        game.Click(place, "COMPUTER", computer, plate, dark);
+        game.WaitForColours("the COMPUTER toggle lit under the pointer", (plate, Look.Hovered(lit)));
         CloseWithin(game, Bound);
 
         Assert.Equal(0, records["Mode_League"]);
