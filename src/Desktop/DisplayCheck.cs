@@ -20,7 +20,7 @@ internal static class DisplayCheck
         {
             var wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
             throw new StartupFailure(wayland
-                ? $"Trio Dojo draws through X11 and DISPLAY is not set: turn on Xwayland, or {WhatToDo}"
+                ? "Trio Dojo draws through X11 and DISPLAY is not set: turn on Xwayland in the desktop session, or set DISPLAY to a running X server."
                 : $"Trio Dojo needs a graphical desktop and DISPLAY is not set: {WhatToDo}");
         }
         var probe = Task.Run(() => Problem(display));

@@ -46,7 +46,8 @@ internal static class Program
         }
     }
 
-    private static string LineFor(Exception failure, string? logPath)
+    /// <summary>What the player is told of a failure: a startup failure's own line, or an unforeseen error's first line and where its details are.</summary>
+    internal static string LineFor(Exception failure, string? logPath)
     {
         if (failure is StartupFailure) return failure.Message;
         var message = failure.Message.Split('\n')[0].Trim();
