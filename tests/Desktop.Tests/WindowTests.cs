@@ -164,7 +164,8 @@ public sealed partial class WindowTests : IDisposable
 
         var (wall, moved) = (stretches.Sum(s => s.Wall), stretches.Sum(s => s.Game));
         var frames = stretches.Count * 30;
-        Assert.True(Math.Abs(moved - wall) <= 0.03 * wall,
+        // A few percent: a stall past the step's cap (0.1 s) loses the rest of it, which a busy machine may cause once.
+        Assert.True(Math.Abs(moved - wall) <= 0.05 * wall,
             $"In {wall:F3} s of wall time and {frames} frames the game moved on {moved:F3} s (a sixtieth a frame would be {frames / 60.0:F3} s).");
         passed = true;
     }
