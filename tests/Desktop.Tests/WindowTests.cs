@@ -132,7 +132,8 @@ public sealed partial class WindowTests : IDisposable
             ExternalTool.Check("xdotool", "mousemove", "--sync", Text(x), Text(y), "mousedown", "1");
             WaitForShot(game, window, $"press {press}: the held look of the dark toggle", s => s.IsNear(dark, held));
             ExternalTool.Check("xdotool", "mouseup", "1", "mousemove", Text(away.X), Text(away.Y));
-            shot = WaitForShot(game, window, $"press {press}: the release", s => !s.IsNear(dark, held));
+            // Lit or dark, neither held nor under the pointer: the release and the move have both been seen.
+            shot = WaitForShot(game, window, $"press {press}: the release", s => s.IsNear(dark, Palette.Sky) || s.IsNear(dark, Palette.Shadow));
             if (shot.IsNear(dark, Palette.Sky)) (lit, dark) = (dark, lit);
             else lost.Add(press);
         }
@@ -175,13 +176,20 @@ public sealed partial class WindowTests : IDisposable
 
     private static double Number(Match match, string group) => double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
 
-    /// <summary>Shots of the window, where it is now or at <paramref name="window"/>, until one looks right.</summary>
-    private static ArenaShot WaitForShot(GameWindow game, WindowGeometry? window, string what, Func<ArenaShot, bool> looksRight) => Poll.Until(() =>
+    /// <summary>
+    /// Shots of the window, where it is now or at <paramref name="window"/>, until one looks right; at the time limit
+    /// the last one is kept in the test's folder.
+    /// </summary>
+    private ArenaShot WaitForShot(GameWindow game, WindowGeometry? window, string what, Func<ArenaShot, bool> looksRight)
     {
-        if (game.Host.HasExited) throw new InvalidOperationException($"The host exited with {game.Host.ExitCode} while waiting for {what}:\n{game.Host.Output}");
-        var shot = ArenaShot.Take(window ?? game.Geometry());
-        return looksRight(shot) ? shot : null;
-    }, GameWindow.Reaction, what, () => $"Host output:\n{game.Host.Output}");
+        ArenaShot? last = null;
+        return Poll.Until(() =>
+        {
+            if (game.Host.HasExited) throw new InvalidOperationException($"The host exited with {game.Host.ExitCode} while waiting for {what}:\n{game.Host.Output}");
+            last = ArenaShot.Take(window ?? game.Geometry());
+            return looksRight(last) ? last : null;
+        }, GameWindow.Reaction, what, () => $"Last shot: {last?.Save(Path.Combine(workFolder, "last-shot.png"))}. Host output:\n{game.Host.Output}");
+    }
 
     public void Dispose()
     {
