@@ -6,8 +6,9 @@ namespace TrioDojo.Desktop;
 
 /// <summary>
 /// A measuring mode for developers: with TRIODOJO_FRAME_LOG=N the host lifts its 60-frames cap and logs the average
-/// wall-clock time of its frames every N frames, so one scene's frame cost can be set against another's. The host
-/// then also knows an empty scene, <see cref="BlankScene"/>, whose frames cost only the window itself.
+/// wall-clock time of its frames every N frames, so one scene's frame cost can be set against another's, and how far
+/// the game moved on in those frames, which follows the wall clock. The host then also knows an empty scene,
+/// <see cref="BlankScene"/>, whose frames cost only the window itself.
 /// </summary>
 internal sealed class FrameTimeLog
 {
@@ -17,6 +18,7 @@ internal sealed class FrameTimeLog
     private readonly int frames;
     private readonly DebugLog log;
     private long windowStart = Stopwatch.GetTimestamp();
+    private double gameTimeAtStart;
     private int counted;
 
     private FrameTimeLog(int frames, DebugLog log) => (this.frames, this.log) = (frames, log);
@@ -31,14 +33,16 @@ internal sealed class FrameTimeLog
         return null;
     }
 
-    /// <summary>Called once at the end of every frame.</summary>
-    public void FrameDone()
+    /// <summary>Called once at the end of every frame, with the game's clock.</summary>
+    public void FrameDone(double gameTime)
     {
         if (++counted < frames) return;
         var now = Stopwatch.GetTimestamp();
         var milliseconds = Stopwatch.GetElapsedTime(windowStart, now).TotalMilliseconds / counted;
-        log.Write(string.Create(CultureInfo.InvariantCulture, $"Frame time: {milliseconds:F3} ms on average over {counted} frames"));
+        log.Write(string.Create(CultureInfo.InvariantCulture,
+            $"Frame time: {milliseconds:F3} ms on average over {counted} frames, in which the game moved on {gameTime - gameTimeAtStart:F4} s"));
         windowStart = now;
+        gameTimeAtStart = gameTime;
         counted = 0;
     }
 }

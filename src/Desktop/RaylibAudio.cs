@@ -7,7 +7,7 @@ namespace TrioDojo.Desktop;
 /// The game's sounds on the machine's audio device. Each clip becomes one sound; every play gets its own alias of
 /// it, so one-shots mix over each other while a source's normal play is replaced by the next one.
 /// </summary>
-internal sealed class RaylibAudio : IAudioOutput, IDisposable
+internal sealed class RaylibAudio : IAudioOutput
 {
     private readonly record struct Voice(Sound Alias, bool Loop);
 
@@ -81,7 +81,19 @@ internal sealed class RaylibAudio : IAudioOutput, IDisposable
         return sound;
     }
 
-    public void Dispose()
+    /// <summary>
+    /// Lets go of every sound and closes the device, giving up after <paramref name="limit"/>: a sound server that died
+    /// while the game ran leaves the device's shutdown waiting for it for ever. False when it gave up; the closing
+    /// then goes on in the background and ends with the process.
+    /// </summary>
+    public bool Close(TimeSpan limit)
+    {
+        var closing = new Thread(Release) { IsBackground = true, Name = "Audio shutdown" };
+        closing.Start();
+        return closing.Join(limit);
+    }
+
+    private void Release()
     {
         foreach (var source in voices.Keys.ToList()) Stop(source);
         foreach (var alias in oneShots) Raylib.UnloadSoundAlias(alias);

@@ -1,4 +1,9 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
 using TrioDojo.Desktop.Tests.Window;
+using TrioDojo.Game.Art;
+using TrioDojo.Game.Scenes;
 using TrioDojo.Platform;
 
 namespace TrioDojo.Desktop.Tests;
@@ -9,7 +14,7 @@ namespace TrioDojo.Desktop.Tests;
 /// the window's place on screen and the letterbox.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class WindowTests : IDisposable
+public sealed partial class WindowTests : IDisposable
 {
     private static readonly (byte R, byte G, byte B) Night = Look.Hex(0x1A1C2C);
     private static readonly (byte R, byte G, byte B) StartGreen = Look.Hex(0x38B764);   // the menu's START plate
@@ -24,6 +29,9 @@ public sealed class WindowTests : IDisposable
     private static readonly (float X, float Y) QuitCentre = (760, 590);
     // The free-fight selection: above the caption of the left team slot, and the team list's backdrop between two slots.
     private static readonly (float X, float Y)[] SelectionPoints = [(250, 180), (340, 450)];
+    // The left side's toggles (124×40 plates centred at x 182 and 318 on y 352): a point of each plate left of its
+    // caption; and an empty spot beside them.
+    private static readonly Vector2 HumanToggle = new(130, 352), ComputerToggle = new(266, 352), BesideTheToggles = new(420, 260);
 
     private readonly string workFolder = Path.Combine(Path.GetTempPath(), $"trio-dojo-window-{Guid.NewGuid():N}");
     private bool passed;
@@ -101,11 +109,96 @@ public sealed class WindowTests : IDisposable
         passed = true;
     }
 
+    /// <summary>
+    /// A player who clicks and at once moves on: the release and the move reach the window in one instant (one xdotool
+    /// command), so the game sees them in the same frame. Every one of twenty presses must still click its toggle: a
+    /// click lights the pressed toggle and darkens the other, a lost one leaves it dark. The looks are read from quick
+    /// shots of the window alone.
+    /// </summary>
+    [SkippableFact]
+    public void A_click_counts_where_the_button_was_let_go_when_the_pointer_moves_on_in_the_same_instant()
+    {
+        const int Presses = 20;
+        var held = Palette.Shadow.Times(new Rgba(170, 170, 170));
+        using var game = Start(new Dictionary<string, string> { [Program.FirstSceneVariable] = SelectionScenes.FreeFightScene });
+        var (lit, dark) = (HumanToggle, ComputerToggle);
+        var shot = WaitForShot(game, null, "the free-fight selection with HUMAN lit on the left", s => s.IsNear(lit, Palette.Sky) && s.IsNear(dark, Palette.Shadow));
+        // The window has found its place: the shots of the presses take it there without asking again.
+        var window = game.Geometry();
+        var away = shot.OnScreen(BesideTheToggles);
+        var lost = new List<int>();
+        for (var press = 1; press <= Presses; press++)
+        {
+            var (x, y) = shot.OnScreen(dark);
+            ExternalTool.Check("xdotool", "mousemove", "--sync", Text(x), Text(y), "mousedown", "1");
+            WaitForShot(game, window, $"press {press}: the held look of the dark toggle", s => s.IsNear(dark, held));
+            ExternalTool.Check("xdotool", "mouseup", "1", "mousemove", Text(away.X), Text(away.Y));
+            // Lit or dark, neither held nor under the pointer: the release and the move have both been seen.
+            shot = WaitForShot(game, window, $"press {press}: the release", s => s.IsNear(dark, Palette.Sky) || s.IsNear(dark, Palette.Shadow));
+            if (shot.IsNear(dark, Palette.Sky)) (lit, dark) = (dark, lit);
+            else lost.Add(press);
+        }
+        Assert.True(lost.Count == 0, $"{lost.Count} of {Presses} clicks were lost (presses {string.Join(", ", lost)}).");
+        game.Close();
+        passed = true;
+    }
+
+    /// <summary>
+    /// With its frame cap lifted (the frame log) the host runs an empty scene at hundreds of frames a second: the game
+    /// still moves on by the wall clock's time, not by a sixtieth of a second a frame. The first logged stretch, which
+    /// holds the window's opening, is left out.
+    /// </summary>
+    [SkippableFact]
+    public void The_game_moves_on_by_the_real_time_its_frames_take()
+    {
+        const double Measured = 2;
+        using var game = Start(new Dictionary<string, string>
+        {
+            [FrameTimeLog.Variable] = "30", [Program.FirstSceneVariable] = FrameTimeLog.BlankScene,
+        });
+        var stretches = Poll.Until(() =>
+        {
+            var logged = FrameLogLine().Matches(game.ReadLog()).Skip(1)
+                .Select(m => (Wall: Number(m, "ms") * Number(m, "frames") / 1000, Game: Number(m, "game"))).ToList();
+            return logged.Sum(s => s.Wall) >= Measured ? logged : null;
+        }, GameWindow.Reaction, $"{Measured} s of logged frames", () => game.ReadLog());
+        game.Close();
+
+        var (wall, moved) = (stretches.Sum(s => s.Wall), stretches.Sum(s => s.Game));
+        var frames = stretches.Count * 30;
+        // A few percent: a stall past the step's cap (0.1 s) loses the rest of it, which a busy machine may cause once.
+        Assert.True(Math.Abs(moved - wall) <= 0.05 * wall,
+            $"In {wall:F3} s of wall time and {frames} frames the game moved on {moved:F3} s (a sixtieth a frame would be {frames / 60.0:F3} s).");
+        passed = true;
+    }
+
+    [GeneratedRegex(@"^Frame time: (?<ms>[0-9.]+) ms on average over (?<frames>[0-9]+) frames, in which the game moved on (?<game>[0-9.]+) s", RegexOptions.Multiline)]
+    private static partial Regex FrameLogLine();
+
+    private static double Number(Match match, string group) => double.Parse(match.Groups[group].Value, CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Shots of the window, where it is now or at <paramref name="window"/>, until one looks right; at the time limit
+    /// the last one is kept in the test's folder.
+    /// </summary>
+    private ArenaShot WaitForShot(GameWindow game, WindowGeometry? window, string what, Func<ArenaShot, bool> looksRight)
+    {
+        ArenaShot? last = null;
+        return Poll.Until(() =>
+        {
+            if (game.Host.HasExited) throw new InvalidOperationException($"The host exited with {game.Host.ExitCode} while waiting for {what}:\n{game.Host.Output}");
+            last = ArenaShot.Take(window ?? game.Geometry());
+            return looksRight(last) ? last : null;
+        }, GameWindow.Reaction, what, () => $"Last shot: {last?.Save(Path.Combine(workFolder, "last-shot.png"))}. Host output:\n{game.Host.Output}");
+    }
+
     public void Dispose()
     {
         // A failed test keeps its screenshots and data for a look.
         if (passed) Directory.Delete(workFolder, recursive: true);
     }
+
+    private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private GameWindow Start(IReadOnlyDictionary<string, string> environment) =>
         new(workFolder, Display.Require(1600, 900), environment);

@@ -20,6 +20,12 @@ public sealed class InputState
 
     public Vector2 PointerPosition { get; set; }
     public bool PointerHeld { get; set; }
+    /// <summary>
+    /// Where the button was let go, set by a host for the frame that first sees it up when the pointer may have moved
+    /// on since (a host that samples the pointer once a frame). A click is judged there; a drop still goes where the
+    /// pointer is. Unset, the release is taken at <see cref="PointerPosition"/>.
+    /// </summary>
+    public Vector2? PointerReleasePosition { get; set; }
     public float Wheel { get; set; }
 
     public bool IsHeld(Key key) => held[(int)key];
@@ -33,8 +39,12 @@ public sealed class InputState
         _ => throw new KeyNotFoundException($"Unknown input axis '{axis}'. Known axes: {Horizontal}, {Vertical}, {ScrollWheel}."),
     };
 
-    /// <summary>The wheel counts notches of one frame only.</summary>
-    internal void EndFrame() => Wheel = 0;
+    /// <summary>The wheel counts notches of one frame only, and a release position belongs to its frame.</summary>
+    internal void EndFrame()
+    {
+        Wheel = 0;
+        PointerReleasePosition = null;
+    }
 
     private static float Sign(bool positive, bool negative) => (positive ? 1 : 0) - (negative ? 1 : 0);
 }

@@ -5,7 +5,8 @@ namespace TrioDojo.Platform;
 /// <summary>
 /// Turns the pointer into interface events once per frame, after the physics steps.
 /// A press on a button runs its press bindings and the release (wherever it happens) its release bindings;
-/// a press and release over the same interactable button clicks it. Pressing an object that handles drags
+/// a press and release over the same interactable button clicks it, the release taken where the input says the button
+/// was let go. Pressing an object that handles drags
 /// and moving four pixels begins a drag (and cancels the click); every further move sends a drag; at the release
 /// the drop goes to the topmost pointer-catching object under the pointer (or the first parent that takes drops),
 /// then the end-drag goes to the dragged object. A release over nothing sends the end-drag alone.
@@ -81,7 +82,8 @@ public sealed class InterfaceEvents
             else if (PressedButton is { } button)
             {
                 button.Release();
-                if (button == HoveredButton && button.Interactable && button.Object.ActiveInHierarchy) button.Click();
+                var releasedOver = input.PointerReleasePosition is { } letGo && letGo != position ? ButtonAt(layout.HitTest(letGo)?.Object) : HoveredButton;
+                if (button == releasedOver && button.Interactable && button.Object.ActiveInHierarchy) button.Click();
             }
             dragging = false;
             dragCandidate = null;

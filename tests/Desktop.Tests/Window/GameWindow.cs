@@ -19,13 +19,14 @@ internal sealed class GameWindow : IDisposable
     private int screenshots;
 
     /// <param name="environment">Variables set for the host on top of the tests' own environment.</param>
-    public GameWindow(string workFolder, (int Width, int Height) screen, IReadOnlyDictionary<string, string> environment)
+    /// <param name="closedStandardError">Starts the host with its standard error closed.</param>
+    public GameWindow(string workFolder, (int Width, int Height) screen, IReadOnlyDictionary<string, string> environment, bool closedStandardError = false)
     {
         this.workFolder = workFolder;
         this.screen = screen;
         DataFolder = Path.Combine(workFolder, "data");
         Directory.CreateDirectory(DataFolder);
-        Host = HostProcess.Start(DataFolder, environment);
+        Host = HostProcess.Start(DataFolder, environment, closedStandardError);
         Id = WaitForWindow(Host);
     }
 
