@@ -38,8 +38,7 @@ public static class ArenaScene
         var camera = SceneKit.Camera(scene, Palette.Dusk, cameraTarget.Transform);
         camera.Offset = CameraOffset;
         camera.FieldOfViewDegrees = CameraFieldOfView;
-        SceneKit.Sprite(scene, "DojoWall", DojoArt.Wall, new Vector3(0, FloorLine, 0), BackdropOrder);
-        SceneKit.Sprite(scene, "DojoFloor", DojoArt.Floor, new Vector3(0, FloorLine, 0), BackdropOrder + 1);
+        Backdrop(scene, FloorLine, CameraOffset.Y);
 
         var record = scene.CreateObject("GameManager").AddComponent<GameManager>();
         record.IsArena = true;
@@ -68,6 +67,14 @@ public static class ArenaScene
 
         Music(scene, ArenaMusicVolume);
         ArenaHud.Build(scene, record, cameraTarget);
+    }
+
+    /// <summary>The dojo's far wall and its floor, meeting at <paramref name="floorLine"/> as seen from a camera at its resting height.</summary>
+    internal static void Backdrop(Scene scene, float floorLine, float eyeHeight)
+    {
+        var wall = SceneKit.Sprite(scene, "DojoWall", DojoArt.Wall, DojoArt.WallPosition(floorLine, eyeHeight), BackdropOrder);
+        wall.Transform.LocalScale = new Vector3(DojoArt.WallScale, DojoArt.WallScale, 1);
+        SceneKit.Sprite(scene, "DojoFloor", DojoArt.Floor, new Vector3(0, floorLine, 0), BackdropOrder + 1);
     }
 
     /// <summary>The name of the spawn marker of arena position p: PosTeamA_1 to PosTeamA_3, then PosTeamB_1 to PosTeamB_3.</summary>
