@@ -16,6 +16,8 @@ public static class ArenaHud
     public const int HudSortOrder = 0, PanelSortOrder = 10, BannerSortOrder = 20;
     public const string NoBattleText = "This battle cannot start: a side has no team";
     private static readonly Vector2 PanelSize = new(320, 72);
+    /// <summary>The cards are all but opaque: the wall's lanterns and screens never show through their numbers.</summary>
+    private const byte CardAlpha = 250;
     private const float PanelStep = 78, FirstPanelY = 44, LeftPanelX = 170, RightPanelX = Camera.ScreenWidth - LeftPanelX;
 
     /// <summary>Builds the interface and hands every object the record refers to over to it.</summary>
@@ -44,7 +46,7 @@ public static class ArenaHud
         var onTheLeft = p <= Roster.FightersPerTeam;
         var row = (p - 1) % Roster.FightersPerTeam;
         var centre = new Vector2(onTheLeft ? LeftPanelX : RightPanelX, FirstPanelY + row * PanelStep);
-        var panel = SceneKit.Panel(hud, $"PanelF{p}", centre, PanelSize, Palette.Night.WithAlpha(200)).Object;
+        var panel = SceneKit.Panel(hud, $"PanelF{p}", centre, PanelSize, Palette.Night.WithAlpha(CardAlpha)).Object;
 
         SceneKit.Panel(panel, $"PicFrameF{p}", new Vector2(-124, 0), new Vector2(60, 60), Palette.Shadow);
         var anchor = hud.Scene.CreateObject($"PosPic_{p}", panel.Transform);
@@ -82,7 +84,7 @@ public static class ArenaHud
     /// <summary>The strength of the last action at the top centre; its text object is its child.</summary>
     private static void EffectLabel(SceneObject hud)
     {
-        var plate = SceneKit.Panel(hud, "EffectLabel", new Vector2(640, 44), new Vector2(140, 64), Palette.Night.WithAlpha(200)).Object;
+        var plate = SceneKit.Panel(hud, "EffectLabel", new Vector2(640, 44), new Vector2(140, 64), Palette.Night.WithAlpha(CardAlpha)).Object;
         SceneKit.Label(plate, "EffectCaption", new Vector2(0, -22), new Vector2(130, 14), "EFFECT", 12, Palette.Silver);
         var value = SceneKit.Label(plate, "EffectValue", new Vector2(0, 8), new Vector2(130, 40), "0", 34, Rgba.Blue);
         plate.AddComponent<EffectsUI>().EffectValueObj = value.Object;

@@ -8,7 +8,7 @@ namespace TrioDojo.Game.Tests.Layout;
 /// <summary>
 /// The camera's rules let the player pan and zoom without limit; the dojo is painted large enough that ten seconds of
 /// holding any one pan key or zoom control from the start, or of spinning the wheel, never shows past its edges:
-/// every point of the surface stays on the dojo's art.
+/// every point of the surface stays on the dojo's art. The labels stay clear of each other at every zoom on the way.
 /// </summary>
 public class BackdropCoverTests
 {
@@ -38,6 +38,7 @@ public class BackdropCoverTests
             ? ArenaSceneRun.Start(3, 7).Runner
             : new HeadlessRunner(GameScenes.Create(), scene);
         runner.Step();
+        var audit = LayoutAudit.Watch(runner);
         var drawList = new DrawList();
         Start(runner, control);
         var end = runner.Now + HoldSeconds;
@@ -52,6 +53,7 @@ public class BackdropCoverTests
                 $"{control} for {runner.Now:F2} s in {scene}: the surface point {uncovered} shows past the dojo's art "
                 + $"(camera target at {runner.Find<CameraTarget>().Transform.Position}).");
         }
+        audit.AssertClean();
     }
 
     private static void Start(HeadlessRunner runner, Control control)
