@@ -63,7 +63,7 @@ public static class ArenaHud
         record.EnergyGauges[p] = energy;
         Number(panel, $"ValueEneF{p}", new Vector2(118, 18)).AddComponent<ValueEnergy>().EnergyRef = energy;
 
-        SceneKit.Label(panel, $"PowCaptionF{p}", new Vector2(104, -22), new Vector2(34, 16), "POW", 13, Palette.Sunset);
+        SceneKit.Label(panel, $"PowCaptionF{p}", new Vector2(104, -22), new Vector2(34, 16), "POW", 20, Palette.Sunset);
         var force = Number(panel, $"ValForceF{p}", new Vector2(138, -22));
         force.AddComponent<ValueForce>();
         record.ForceLabels[p] = force;
@@ -79,7 +79,7 @@ public static class ArenaHud
     }
 
     private static SceneObject Number(SceneObject panel, string name, Vector2 centre) =>
-        SceneKit.Label(panel, name, centre, new Vector2(40, 16), "-", 14, Palette.Snow).Object;
+        SceneKit.Label(panel, name, centre, new Vector2(40, 16), "-", 20, Palette.Snow).Object;
 
     /// <summary>The strength of the last action at the top centre; its text object is its child.</summary>
     private static void EffectLabel(SceneObject hud)
@@ -93,9 +93,9 @@ public static class ArenaHud
     /// <summary>Zoom controls: a zoom runs while its button is held, and stops when the button is let go.</summary>
     private static void ZoomButtons(SceneObject hud, CameraTarget cameraTarget)
     {
-        SceneKit.Button(hud, "ZoomInButton", new Vector2(600, 98), new Vector2(74, 28), "ZOOM +", Palette.Slate, 13)
+        SceneKit.Button(hud, "ZoomInButton", new Vector2(600, 98), new Vector2(74, 28), "ZOOM +", Palette.Slate, 20)
             .BindPress(cameraTarget, "OnScrollFwd").BindRelease(cameraTarget, "OnStop_Scrolling");
-        SceneKit.Button(hud, "ZoomOutButton", new Vector2(680, 98), new Vector2(74, 28), "ZOOM -", Palette.Slate, 13)
+        SceneKit.Button(hud, "ZoomOutButton", new Vector2(680, 98), new Vector2(74, 28), "ZOOM -", Palette.Slate, 20)
             .BindPress(cameraTarget, "OnScrollBack").BindRelease(cameraTarget, "OnStop_Scrolling");
     }
 
