@@ -8,7 +8,8 @@ namespace TrioDojo.Game.Tests.Layout;
 /// <summary>
 /// The camera's rules let the player pan and zoom without limit; the dojo is painted large enough that ten seconds of
 /// holding any one pan key or zoom control from the start, or of spinning the wheel, never shows past its edges:
-/// every point of the surface stays on the dojo's art. The labels stay clear of each other at every zoom on the way.
+/// every point of the surface stays on the dojo's art. The labels (the arena's target buttons over the enemies
+/// included) stay clear of each other at every zoom on the way.
 /// </summary>
 public class BackdropCoverTests
 {
@@ -35,9 +36,10 @@ public class BackdropCoverTests
     public void Ten_seconds_of_one_control_never_show_past_the_dojo(string scene, Control control)
     {
         var runner = scene == ArenaScene.FreeFightScene
-            ? ArenaSceneRun.Start(3, 7).Runner
+            ? ArenaSceneRun.Start(4, 11).Runner
             : new HeadlessRunner(GameScenes.Create(), scene);
         runner.Step();
+        if (scene == ArenaScene.FreeFightScene) ChooseAPunch(runner);
         var audit = LayoutAudit.Watch(runner);
         var drawList = new DrawList();
         Start(runner, control);
@@ -55,6 +57,22 @@ public class BackdropCoverTests
         }
         audit.AssertClean();
     }
+
+    /// <summary>The first fighter picks a blow, so the target buttons over its enemies show while the camera moves.</summary>
+    private static void ChooseAPunch(HeadlessRunner runner)
+    {
+        var fighters = runner.Scene.FindAllWithTag(Fighter.FighterTag).Select(o => o.GetComponent<Fighter>()).ToList();
+        runner.RunUntil(() => fighters.Any(f => f.isFighterActive && f.Buttons!.ActiveInHierarchy), 2, "the first turn's action panel");
+        var fighter = fighters.First(f => f.isFighterActive && f.Buttons!.ActiveInHierarchy);
+        var blow = fighter.Buttons!.Transform.Children()
+            .SelectMany(Descendants).First(o => o.Name is "PunchButton" or "ThrowButton");
+        runner.Press(blow);
+        runner.RunUntil(() => runner.Scene.FindAllWithTag(Fighter.FighterTag).Any(o => o.GetComponent<Fighter>().MyTargetButton!.ActiveInHierarchy),
+            1, "a target button over an enemy");
+    }
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject obj) =>
+        obj.Transform.Children().SelectMany(Descendants).Prepend(obj);
 
     private static void Start(HeadlessRunner runner, Control control)
     {
