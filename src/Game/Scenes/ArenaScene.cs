@@ -17,15 +17,17 @@ public static class ArenaScene
 
     /// <summary>
     /// Spawn markers of arena positions 1 to 6 (index 0 unused): the left side in a loose wedge at x below 0, the right
-    /// side its mirror image. The front fighter and the one behind it stand 1.65 apart in height, more than a figure is
-    /// tall, and the third stands well to the side, so no two figures of a side overlap. The farthest dash (from -3.6 to 0.8 before a fighter at 3.6, 6.4 units, and
-    /// back at 10 units per second) takes 1.28 s, within a turn's 1.5 s, while the punch clip keeps the dash going for 0.65 s.
+    /// side its mirror image. The front fighter and the one behind it stand 1.25 apart across and 1.65 in height, the
+    /// third 1.7 above the one behind, more than a figure is wide or tall, so no two standing figures of a side
+    /// overlap, not even when one leans, dodges or rises. The farthest dash (from -3.6 to 0.8 before a fighter at 3.6,
+    /// 6.4 units, and back at 10 units per second) takes 1.28 s, within a turn's 1.5 s, while the punch clip keeps the
+    /// dash going for 0.65 s.
     /// </summary>
     public static readonly Vector3[] SpawnMarkers =
     [
         Vector3.Zero,
-        new(-1.4f, -0.2f, 0), new(-2.5f, -1.85f, 0), new(-3.6f, -0.3f, 0),
-        new(1.4f, -0.2f, 0), new(2.5f, -1.85f, 0), new(3.6f, -0.3f, 0),
+        new(-1.3f, -0.2f, 0), new(-2.55f, -1.85f, 0), new(-3.6f, -0.15f, 0),
+        new(1.3f, -0.2f, 0), new(2.55f, -1.85f, 0), new(3.6f, -0.15f, 0),
     ];
 
     public static readonly Vector3 CameraOffset = new(0, 1, -10);

@@ -6,14 +6,12 @@ using TrioDojo.Platform;
 namespace TrioDojo.Game.Tests.Layout;
 
 /// <summary>
-/// The fighters as drawn: the painted pixels of the figures of one side in their formation never overlap; an
-/// attacker arrived at its dash point overlaps none of its target's teammates; and the ring of the fighter whose turn
-/// it is is drawn over its teammates.
+/// The fighters as drawn: the painted pixels of the standing figures of one side in their places never overlap, through
+/// every pose of a whole battle (blows taken, dodges, heals); an attacker arrived at its dash point overlaps none of
+/// its target's teammates; and the ring of the fighter whose turn it is is drawn over its teammates.
 /// </summary>
 public class FormationTests
 {
-    private const double FormationTime = 0.4;
-
     [Theory]
     [InlineData(1, 2, 7UL)]
     [InlineData(13, 5, 3UL)]
@@ -33,16 +31,15 @@ public class FormationTests
             if (++checkedFrames % 2 != 0) return;
             drawList.Build(runner.Scene);
             var figures = fighters.Select(f => Figure(drawList, f)).ToList();
-            var home = fighters.Select(f => f.LIFE > 0 && f.Transform.Position == ArenaScene.SpawnMarkers[f.MyPositionInARENA]).ToList();
+            var home = fighters.Select(f => Standing(f) && f.Transform.Position == ArenaScene.SpawnMarkers[f.MyPositionInARENA]).ToList();
             var dashPoint = record.CenterArena!.Position;
             for (var a = 0; a < fighters.Count; a++)
                 for (var b = a + 1; b < fighters.Count; b++)
                 {
                     if (figures[a] is not { } fa || figures[b] is not { } fb || !Overlap(fa.Min, fa.Max, fb.Min, fb.Max)) continue;
                     var sameSide = fighters[a].TeamPos == fighters[b].TeamPos;
-                    // In the formation as it stands before the first blow (the poses of later blows lean and fall).
-                    Assert.False(sameSide && home[a] && home[b] && runner.Now < FormationTime,
-                        $"{fighters[a].Object.Name} and {fighters[b].Object.Name} overlap in their places at {runner.Now:F2} s");
+                    Assert.False(sameSide && home[a] && home[b],
+                        $"{fighters[a].Object.Name} and {fighters[b].Object.Name} overlap in their places at {runner.Now:F2} s ({fa} and {fb})");
                     // At the dash point the attacker stands before its target and clear of the target's teammates.
                     var (attacker, other) = fighters[a].Transform.Position == dashPoint ? (a, b) : fighters[b].Transform.Position == dashPoint ? (b, a) : (-1, -1);
                     if (!sameSide && attacker >= 0 && home[other] && fighters[other].ID != runner.Find<FightSystem>().TargetSelectedID)
@@ -60,6 +57,9 @@ public class FormationTests
         runner.RunUntil(() => record.EndGame, 900, "the end of the battle");
         Assert.True(ringsSeen > 10, $"the turn ring showed in only {ringsSeen} checked frames");
     }
+
+    /// <summary>Up and not lying down or getting up (a fallen figure lies across its place).</summary>
+    private static bool Standing(Fighter fighter) => fighter.LIFE > 0 && MathF.Abs(fighter.GetComponent<Animator>().Pose.Rotation) < 45;
 
     private static Vector2 Ring(DrawList drawList, Fighter fighter) =>
         drawList.Items.First(i => i.Picture?.Name == "selection-ring" && i.Picture == fighter.CircleSelection!.GetComponent<SpriteRenderer>().Picture).Center;
