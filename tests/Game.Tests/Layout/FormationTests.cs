@@ -47,7 +47,8 @@ public class FormationTests
                 }
             foreach (var active in fighters.Where(f => f.CircleSelection!.ActiveInHierarchy))
             {
-                var ring = drawList.Items.FindIndex(i => i.Picture?.Name == "selection-ring" && Near(i.Center, Ring(drawList, active)));
+                var at = runner.Scene.MainCamera!.WorldToScreen(active.CircleSelection!.Transform.Position);
+                var ring = drawList.Items.FindIndex(i => i.Picture?.Name == "selection-ring" && Vector2.Distance(i.Center, at) < i.Size.X / 2);
                 if (ring < 0) continue;
                 ringsSeen++;
                 foreach (var mate in fighters.Where(f => f != active && f.TeamPos == active.TeamPos))
@@ -61,16 +62,8 @@ public class FormationTests
     /// <summary>Up and not lying down or getting up (a fallen figure lies across its place).</summary>
     private static bool Standing(Fighter fighter) => fighter.LIFE > 0 && MathF.Abs(fighter.GetComponent<Animator>().Pose.Rotation) < 45;
 
-    private static Vector2 Ring(DrawList drawList, Fighter fighter) =>
-        drawList.Items.First(i => i.Picture?.Name == "selection-ring" && i.Picture == fighter.CircleSelection!.GetComponent<SpriteRenderer>().Picture).Center;
-
-    private static bool Near(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 0.5f;
-
-    private static int FigureIndex(DrawList drawList, Fighter fighter)
-    {
-        var picture = fighter.GetComponent<SpriteRenderer>();
-        return drawList.Items.FindIndex(i => i.Kind == DrawKind.Picture && IsFigureOf(i, fighter));
-    }
+    private static int FigureIndex(DrawList drawList, Fighter fighter) =>
+        drawList.Items.FindIndex(i => i.Kind == DrawKind.Picture && IsFigureOf(i, fighter));
 
     private static bool IsFigureOf(in DrawItem item, Fighter fighter)
     {
