@@ -3,63 +3,100 @@ using TrioDojo.Platform;
 
 namespace TrioDojo.Game.Art;
 
-/// <summary>The arena's backdrop, painted once: a dojo wall of paper screens lit by the dusk outside, and a wooden floor.</summary>
+/// <summary>
+/// The dojo, painted once: a far wall of paper screens lit by the dusk outside, and the wooden floor the fighters
+/// stand on. The camera may pan and zoom a long way (and zoom past the fighters), so the wall stands far behind them,
+/// drawn large enough to fill the view wherever ten seconds of panning or zooming take it, and the floor reaches far
+/// to the sides and towards the player.
+/// </summary>
 public static class DojoArt
 {
     public const float PixelsPerUnit = 8;
-    private const int Width = 240;
-    private const int WallHeight = 56, FloorHeight = 40;
-    private const int Bay = 40, Post = 4;
+    /// <summary>How far behind the fighters the wall stands, and how much larger it is drawn to look as if it stood behind them.</summary>
+    public const float WallDepth = 40, WallScale = 5;
+
+    private const int WallWidth = 512, WallHeight = 448;
+    /// <summary>The wall's row that meets the floor; the screens and lanterns sit on the <see cref="ScreensHeight"/> rows above it.</summary>
+    private const int FloorRow = 232, ScreensHeight = 56;
+    private const int FloorWidth = 1792, FloorHeight = 848;
+    private const int Bay = 40, Post = 4, Plank = 5;
     private const int BeamHeight = 5, WainscotTop = 44;
 
-    /// <summary>The wall, hanging up from its position (its pivot is the middle of its bottom edge).</summary>
+    /// <summary>The far wall, its pivot on the row that meets the floor.</summary>
     public static Picture Wall { get; } = PaintWall();
 
     /// <summary>The floor of planks, lying down from its position (its pivot is the middle of its top edge).</summary>
     public static Picture Floor { get; } = PaintFloor();
 
+    /// <summary>
+    /// Where the wall stands for a camera whose eye rests at <paramref name="eyeHeight"/> (ten units in front of the
+    /// fighters): behind the floor line at <paramref name="floorLine"/>, seen from there exactly as if it stood on it.
+    /// </summary>
+    public static Vector3 WallPosition(float floorLine, float eyeHeight) =>
+        new(0, eyeHeight + (floorLine - eyeHeight) * WallScale, WallDepth);
+
     private static Picture PaintWall()
     {
-        var sheet = new PixelSheet(Width, WallHeight);
+        var sheet = new PixelSheet(WallWidth, WallHeight);
+        var top = FloorRow - ScreensHeight;
+        // The bays line up on the middle of the wall, where the scroll hangs.
+        var firstBay = WallWidth / 2 - 3 * Bay - ((WallWidth / 2 - 3 * Bay) / Bay + 1) * Bay;
+        Loft(sheet, top, firstBay);
         for (var y = BeamHeight; y < WainscotTop; y++)
         {
             // Paper glows warmer towards the top, where the low sun comes through.
             var glow = 0.35f * (1 - (y - BeamHeight) / (float)(WainscotTop - BeamHeight));
-            sheet.Rect(0, y, Width, 1, Rgba.Lerp(Palette.Paper, Palette.Sunset, glow));
+            sheet.Rect(0, top + y, WallWidth, 1, Rgba.Lerp(Palette.Paper, Palette.Sunset, glow));
         }
-        for (var bay = 0; bay < Width / Bay; bay++) Screen(sheet, bay * Bay);
-        sheet.Rect(0, 0, Width, BeamHeight - 1, Palette.Timber).Rect(0, BeamHeight - 1, Width, 1, Palette.Oak);
-        sheet.Rect(0, WainscotTop, Width, WallHeight - WainscotTop, Palette.Timber).Rect(0, WainscotTop, Width, 1, Palette.Oak);
-        for (var x = 6; x < Width; x += 12) sheet.Rect(x, WainscotTop + 2, 1, WallHeight - WainscotTop - 2, Palette.Shadow);
-        Scroll(sheet, Width / 2 - 5, 10);
-        Lantern(sheet, Bay * 2 - 2, BeamHeight);
-        Lantern(sheet, Width - Bay * 2 - 2, BeamHeight);
-        return sheet.ToPicture("dojo-wall", PixelsPerUnit, new Vector2(0.5f, 1));
+        for (var left = firstBay; left < WallWidth; left += Bay) Screen(sheet, left, top);
+        sheet.Rect(0, top, WallWidth, BeamHeight - 1, Palette.Timber).Rect(0, top + BeamHeight - 1, WallWidth, 1, Palette.Oak);
+        sheet.Rect(0, top + WainscotTop, WallWidth, ScreensHeight - WainscotTop, Palette.Timber).Rect(0, top + WainscotTop, WallWidth, 1, Palette.Oak);
+        for (var x = 6; x < WallWidth; x += 12) sheet.Rect(x, top + WainscotTop + 2, 1, ScreensHeight - WainscotTop - 2, Palette.Shadow);
+        var middle = WallWidth / 2;
+        Scroll(sheet, middle - 5, top + 10);
+        Lantern(sheet, middle - Bay - 2, top + BeamHeight);
+        Lantern(sheet, middle + Bay - 2, top + BeamHeight);
+        Planks(sheet, FloorRow, WallHeight - FloorRow);
+        return sheet.ToPicture("dojo-wall", PixelsPerUnit, new Vector2(0.5f, FloorRow / (float)WallHeight));
     }
 
     private static Picture PaintFloor()
     {
-        var sheet = new PixelSheet(Width, FloorHeight);
-        const int plank = 5;
-        for (var row = 0; row * plank < FloorHeight; row++)
-        {
-            var y = row * plank;
-            var shade = Rgba.Lerp(row % 2 == 0 ? Palette.Pine : Palette.Oak, Palette.Timber, row / 14f);
-            sheet.Rect(0, y, Width, plank, shade).Rect(0, y + plank - 1, Width, 1, Palette.Timber);
-            for (var x = (row * 17) % 30; x < Width; x += 30) sheet.Rect(x, y, 1, plank - 1, Palette.Timber);
-        }
-        sheet.Rect(0, 0, Width, 1, Palette.Shadow);
+        var sheet = new PixelSheet(FloorWidth, FloorHeight);
+        Planks(sheet, 0, FloorHeight);
+        sheet.Rect(0, 0, FloorWidth, 1, Palette.Shadow);
         return sheet.ToPicture("dojo-floor", PixelsPerUnit, new Vector2(0.5f, 0));
     }
 
-    /// <summary>One bay: a post, then a paper screen with its wooden lattice.</summary>
-    private static void Screen(PixelSheet sheet, int left)
+    /// <summary>Rows of planks from row <paramref name="top"/>, darker for the first few rows, then even.</summary>
+    private static void Planks(PixelSheet sheet, int top, int height)
     {
-        sheet.Rect(left, BeamHeight, Post, WainscotTop - BeamHeight, Palette.Timber);
+        for (var row = 0; row * Plank < height; row++)
+        {
+            var y = top + row * Plank;
+            var shade = Rgba.Lerp(row % 2 == 0 ? Palette.Pine : Palette.Oak, Palette.Timber, Math.Min(row, 7) / 14f);
+            sheet.Rect(0, y, sheet.Width, Plank, shade).Rect(0, y + Plank - 1, sheet.Width, 1, Palette.Timber);
+            for (var x = (row * 17) % 30; x < sheet.Width; x += 30) sheet.Rect(x, y, 1, Plank - 1, Palette.Timber);
+        }
+    }
+
+    /// <summary>Above the screens: dark boards between the posts, crossed by rails, up into the roof.</summary>
+    private static void Loft(PixelSheet sheet, int screensTop, int firstBay)
+    {
+        sheet.Rect(0, 0, WallWidth, screensTop, Rgba.Lerp(Palette.Timber, Palette.Night, 0.45f));
+        for (var y = screensTop - 12; y > -Bay; y -= 28) sheet.Rect(0, y, WallWidth, 3, Palette.Timber).Rect(0, y + 3, WallWidth, 1, Palette.Shadow);
+        for (var left = firstBay; left < WallWidth; left += Bay)
+            sheet.Rect(left, 0, Post, screensTop, Palette.Timber).Rect(left + Post, 0, 1, screensTop, Palette.Night);
+    }
+
+    /// <summary>One bay: a post, then a paper screen with its wooden lattice.</summary>
+    private static void Screen(PixelSheet sheet, int left, int top)
+    {
+        sheet.Rect(left, top + BeamHeight, Post, WainscotTop - BeamHeight, Palette.Timber);
         var (x0, x1) = (left + Post + 1, left + Bay - 1);
-        sheet.Rect(x0 - 1, BeamHeight, 1, WainscotTop - BeamHeight, Palette.Oak);
-        for (var x = x0 + 6; x < x1; x += 7) sheet.Rect(x, BeamHeight, 1, WainscotTop - BeamHeight, Palette.PaperShade);
-        for (var y = BeamHeight + 6; y < WainscotTop; y += 8) sheet.Rect(x0, y, x1 - x0, 1, Palette.PaperShade);
+        sheet.Rect(x0 - 1, top + BeamHeight, 1, WainscotTop - BeamHeight, Palette.Oak);
+        for (var x = x0 + 6; x < x1; x += 7) sheet.Rect(x, top + BeamHeight, 1, WainscotTop - BeamHeight, Palette.PaperShade);
+        for (var y = BeamHeight + 6; y < WainscotTop; y += 8) sheet.Rect(x0, top + y, x1 - x0, 1, Palette.PaperShade);
     }
 
     /// <summary>A hanging scroll with one broad brush stroke.</summary>

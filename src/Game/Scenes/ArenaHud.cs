@@ -16,6 +16,8 @@ public static class ArenaHud
     public const int HudSortOrder = 0, PanelSortOrder = 10, BannerSortOrder = 20;
     public const string NoBattleText = "This battle cannot start: a side has no team";
     private static readonly Vector2 PanelSize = new(320, 72);
+    /// <summary>The cards are all but opaque: the wall's lanterns and screens never show through their numbers.</summary>
+    private const byte CardAlpha = 250;
     private const float PanelStep = 78, FirstPanelY = 44, LeftPanelX = 170, RightPanelX = Camera.ScreenWidth - LeftPanelX;
 
     /// <summary>Builds the interface and hands every object the record refers to over to it.</summary>
@@ -45,7 +47,7 @@ public static class ArenaHud
         var onTheLeft = p <= Roster.FightersPerTeam;
         var row = (p - 1) % Roster.FightersPerTeam;
         var centre = new Vector2(onTheLeft ? LeftPanelX : RightPanelX, FirstPanelY + row * PanelStep);
-        var panel = SceneKit.Panel(hud, $"PanelF{p}", centre, PanelSize, Palette.Night.WithAlpha(200)).Object;
+        var panel = SceneKit.Panel(hud, $"PanelF{p}", centre, PanelSize, Palette.Night.WithAlpha(CardAlpha)).Object;
 
         SceneKit.Panel(panel, $"PicFrameF{p}", new Vector2(-124, 0), new Vector2(60, 60), Palette.Shadow);
         var anchor = hud.Scene.CreateObject($"PosPic_{p}", panel.Transform);
@@ -62,7 +64,7 @@ public static class ArenaHud
         record.EnergyGauges[p] = energy;
         Number(panel, $"ValueEneF{p}", new Vector2(118, 18)).AddComponent<ValueEnergy>().EnergyRef = energy;
 
-        SceneKit.Label(panel, $"PowCaptionF{p}", new Vector2(104, -22), new Vector2(34, 16), "POW", 13, Palette.Sunset);
+        SceneKit.Label(panel, $"PowCaptionF{p}", new Vector2(104, -22), new Vector2(34, 16), "POW", 20, Palette.Sunset);
         var force = Number(panel, $"ValForceF{p}", new Vector2(138, -22));
         force.AddComponent<ValueForce>();
         record.ForceLabels[p] = force;
@@ -78,12 +80,12 @@ public static class ArenaHud
     }
 
     private static SceneObject Number(SceneObject panel, string name, Vector2 centre) =>
-        SceneKit.Label(panel, name, centre, new Vector2(40, 16), "-", 14, Palette.Snow).Object;
+        SceneKit.Label(panel, name, centre, new Vector2(40, 16), "-", 20, Palette.Snow).Object;
 
     /// <summary>The strength of the last action at the top centre; its text object is its child.</summary>
     private static void EffectLabel(SceneObject hud)
     {
-        var plate = SceneKit.Panel(hud, "EffectLabel", new Vector2(640, 44), new Vector2(140, 64), Palette.Night.WithAlpha(200)).Object;
+        var plate = SceneKit.Panel(hud, "EffectLabel", new Vector2(640, 44), new Vector2(140, 64), Palette.Night.WithAlpha(CardAlpha)).Object;
         SceneKit.Label(plate, "EffectCaption", new Vector2(0, -22), new Vector2(130, 14), "EFFECT", 12, Palette.Silver);
         var value = SceneKit.Label(plate, "EffectValue", new Vector2(0, 8), new Vector2(130, 40), "0", 34, Rgba.Blue);
         plate.AddComponent<EffectsUI>().EffectValueObj = value.Object;
@@ -92,9 +94,9 @@ public static class ArenaHud
     /// <summary>Zoom controls: a zoom runs while its button is held, and stops when the button is let go.</summary>
     private static void ZoomButtons(SceneObject hud, CameraTarget cameraTarget)
     {
-        SceneKit.Button(hud, "ZoomInButton", new Vector2(600, 98), new Vector2(74, 28), "ZOOM +", Palette.Slate, 13)
+        SceneKit.Button(hud, "ZoomInButton", new Vector2(600, 98), new Vector2(74, 28), "ZOOM +", Palette.Slate, 20)
             .BindPress(cameraTarget, "OnScrollFwd").BindRelease(cameraTarget, "OnStop_Scrolling");
-        SceneKit.Button(hud, "ZoomOutButton", new Vector2(680, 98), new Vector2(74, 28), "ZOOM -", Palette.Slate, 13)
+        SceneKit.Button(hud, "ZoomOutButton", new Vector2(680, 98), new Vector2(74, 28), "ZOOM -", Palette.Slate, 20)
             .BindPress(cameraTarget, "OnScrollBack").BindRelease(cameraTarget, "OnStop_Scrolling");
     }
 

@@ -19,7 +19,7 @@ public sealed class ArenaOutcomeText : Behaviour
     public const string ObjectName = "OutcomeTxt", TextName = "OutcomeText";
     public const float HoldTime = 1.0f, FadeTime = 0.3f, FlashTime = 0.35f, TextSize = 0.3f;
     public static readonly Vector3 LocalPosition = new(0, 1.45f, 0);
-    private const float GlyphWidth = 0.65f, FlashStrength = 0.6f;
+    private const float FlashStrength = 0.6f;
 
     /// <summary>The colour of each outcome, so two outcomes never read alike.</summary>
     public static Rgba ColourOf(Outcome outcome) => outcome switch
@@ -81,7 +81,8 @@ public sealed class ArenaOutcomeText : Behaviour
     }
 
     /// <summary>The rectangle that holds a line of the pixel font at <paramref name="size"/> world units, with a small margin.</summary>
-    public static Vector2 WorldTextSize(string words, float size) => new(words.Length * GlyphWidth * size + size, size * 1.4f);
+    public static Vector2 WorldTextSize(string words, float size) =>
+        new(PixelFont.Width(words) * size / PixelFont.DesignSize + size, size * 1.4f);
 
     public static string WordsFor(Outcome outcome, int amount) => outcome switch
     {

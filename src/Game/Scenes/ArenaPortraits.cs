@@ -26,7 +26,7 @@ public static class ArenaPortraits
         {
             root.AddComponent<UiRect>().Size = new Vector2(FaceSize, FaceSize);
             root.AddComponent<UiImage>().Picture = face;
-            SceneKit.Label(root, "Name", NameOffset, new Vector2(170, 18), sheet.Name.ToUpperInvariant(), 15, Palette.Snow, TextAlign.Left);
+            SceneKit.Label(root, "Name", NameOffset, new Vector2(170, 18), sheet.Name.ToUpperInvariant(), 20, Palette.Snow, TextAlign.Left);
         });
     }
 

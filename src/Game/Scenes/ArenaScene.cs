@@ -17,14 +17,17 @@ public static class ArenaScene
 
     /// <summary>
     /// Spawn markers of arena positions 1 to 6 (index 0 unused): the left side in a loose wedge at x below 0, the right
-    /// side its mirror image. The farthest dash (from -3.4 to 0.8 before a fighter at 3.4, 6 units, and back at 10
-    /// units per second) takes 1.2 s, within a turn's 1.5 s, while the punch clip keeps the dash going for 0.65 s.
+    /// side its mirror image. The front fighter and the one behind it stand 1.25 apart across and 1.65 in height, the
+    /// third 1.7 above the one behind, more than a figure is wide or tall, so no two standing figures of a side
+    /// overlap, not even when one leans, dodges or rises. The farthest dash (from -3.6 to 0.8 before a fighter at 3.6,
+    /// 6.4 units, and back at 10 units per second) takes 1.28 s, within a turn's 1.5 s, while the punch clip keeps the
+    /// dash going for 0.65 s.
     /// </summary>
     public static readonly Vector3[] SpawnMarkers =
     [
         Vector3.Zero,
-        new(-1.6f, -0.7f, 0), new(-2.6f, -1.5f, 0), new(-3.4f, -0.3f, 0),
-        new(1.6f, -0.7f, 0), new(2.6f, -1.5f, 0), new(3.4f, -0.3f, 0),
+        new(-1.3f, -0.2f, 0), new(-2.55f, -1.85f, 0), new(-3.6f, -0.15f, 0),
+        new(1.3f, -0.2f, 0), new(2.55f, -1.85f, 0), new(3.6f, -0.15f, 0),
     ];
 
     public static readonly Vector3 CameraOffset = new(0, 1, -10);
@@ -38,8 +41,7 @@ public static class ArenaScene
         var camera = SceneKit.Camera(scene, Palette.Dusk, cameraTarget.Transform);
         camera.Offset = CameraOffset;
         camera.FieldOfViewDegrees = CameraFieldOfView;
-        SceneKit.Sprite(scene, "DojoWall", DojoArt.Wall, new Vector3(0, FloorLine, 0), BackdropOrder);
-        SceneKit.Sprite(scene, "DojoFloor", DojoArt.Floor, new Vector3(0, FloorLine, 0), BackdropOrder + 1);
+        Backdrop(scene, FloorLine, CameraOffset.Y);
 
         var record = scene.CreateObject("GameManager").AddComponent<GameManager>();
         record.IsArena = true;
@@ -68,6 +70,14 @@ public static class ArenaScene
 
         Music(scene, ArenaMusicVolume);
         ArenaHud.Build(scene, record, cameraTarget);
+    }
+
+    /// <summary>The dojo's far wall and its floor, meeting at <paramref name="floorLine"/> as seen from a camera at its resting height.</summary>
+    internal static void Backdrop(Scene scene, float floorLine, float eyeHeight)
+    {
+        var wall = SceneKit.Sprite(scene, "DojoWall", DojoArt.Wall, DojoArt.WallPosition(floorLine, eyeHeight), BackdropOrder);
+        wall.Transform.LocalScale = new Vector3(DojoArt.WallScale, DojoArt.WallScale, 1);
+        SceneKit.Sprite(scene, "DojoFloor", DojoArt.Floor, new Vector3(0, floorLine, 0), BackdropOrder + 1);
     }
 
     /// <summary>The name of the spawn marker of arena position p: PosTeamA_1 to PosTeamA_3, then PosTeamB_1 to PosTeamB_3.</summary>

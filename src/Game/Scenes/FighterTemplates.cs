@@ -75,7 +75,7 @@ public static partial class FighterTemplates
         fighter.PicPrefab = portrait;
         fighter.ProjectilePrefab = projectile;
 
-        fighter.CircleSelection = Hidden(ChildSprite(root, "CircleSelection", EffectArt.SelectionRing, new Vector3(0, -0.78f, 0), FigureOrder - 1));
+        fighter.CircleSelection = Hidden(ChildSprite(root, "CircleSelection", EffectArt.SelectionRing, new Vector3(0, -0.78f, 0), FigureOrder + 1));
         var panel = Hidden(ActionPanel(root, fighter, team, sheet));
         fighter.Buttons = panel;
         fighter.MyTargetButton = Hidden(BodyButton(root, fighter, TargetButtonName, "TARGET", Palette.Ember));

@@ -17,7 +17,7 @@ public static class RankingScene
     public static readonly Vector2 RowSize = new(820, 33);
     public static readonly Vector2 AccessCentre = new(640, 664), AccessSize = new(320, 56);
     public static readonly Rgba RowPlate = Palette.Dusk, OwnRowPlate = Palette.Ink;
-    private const float PointsX = 760, WinsX = 870, LosesX = 990;
+    private const float PointsX = 760, WinsX = 870, LosesX = 980;
 
     public static float RowY(int team) => FirstRowY + (team - 1) * RowStep;
 
@@ -38,7 +38,7 @@ public static class RankingScene
         SceneKit.Label(canvas, "TeamCaption", new Vector2(420, header), new Vector2(300, 18), "TEAM", 15, Palette.Silver, TextAlign.Left);
         SceneKit.Label(canvas, "PointsCaption", new Vector2(PointsX, header), new Vector2(110, 18), "POINTS", 15, Palette.Silver);
         SceneKit.Label(canvas, "WinsCaption", new Vector2(WinsX, header), new Vector2(110, 18), "WINS", 15, Palette.Silver);
-        SceneKit.Label(canvas, "LosesCaption", new Vector2(LosesX, header), new Vector2(140, 18), "FIGHTERS LOST", 15, Palette.Silver);
+        SceneKit.Label(canvas, "LosesCaption", new Vector2(LosesX, header), new Vector2(120, 18), "FIGHTERS LOST", 15, Palette.Silver);
 
         var plates = new UiImage[GameManager.LeagueTeams + 1];
         for (var team = 1; team <= GameManager.LeagueTeams; team++)

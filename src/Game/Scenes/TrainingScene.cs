@@ -27,8 +27,7 @@ public static class TrainingScene
         rig.Camera = camera;
         rig.RestingOffset = RestingOffset;
 
-        SceneKit.Sprite(scene, "DojoWall", DojoArt.Wall, new Vector3(0, FloorLine, 0), ArenaScene.BackdropOrder);
-        SceneKit.Sprite(scene, "DojoFloor", DojoArt.Floor, new Vector3(0, FloorLine, 0), ArenaScene.BackdropOrder + 1);
+        ArenaScene.Backdrop(scene, FloorLine, RestingOffset.Y);
 
         var record = scene.CreateObject("GameManager").AddComponent<GameManager>();
         var tutor = Tutor(scene);

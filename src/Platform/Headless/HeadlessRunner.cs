@@ -24,20 +24,28 @@ public sealed class HeadlessRunner
     public RecordingAudio Audio { get; } = new();
     public DebugLog Log { get; } = new();
     public float FrameTime { get; }
+    /// <summary>Runs after every frame the runner steps, for tests that watch whole runs (the layout of each frame, say).</summary>
+    public Action? AfterFrame { get; set; }
     public Scene Scene => Engine.CurrentScene;
     public InputState Input => Engine.Input;
     public double Now => Engine.Clock.Now;
 
     public void Step(int frames = 1)
     {
-        for (var i = 0; i < frames; i++) Engine.Frame(FrameTime);
+        for (var i = 0; i < frames; i++) Frame();
+    }
+
+    private void Frame()
+    {
+        Engine.Frame(FrameTime);
+        AfterFrame?.Invoke();
     }
 
     /// <summary>Runs whole frames until <paramref name="seconds"/> of simulated time have passed.</summary>
     public void RunFor(double seconds)
     {
         var end = Now + seconds - 1e-9;
-        while (Now < end) Engine.Frame(FrameTime);
+        while (Now < end) Frame();
     }
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails after <paramref name="limitSeconds"/> of simulated time.</summary>
@@ -47,7 +55,7 @@ public sealed class HeadlessRunner
         while (!condition())
         {
             if (Now >= end) throw new TimeoutException($"{what} did not hold within {limitSeconds} simulated seconds (scene '{Scene.Name}').");
-            Engine.Frame(FrameTime);
+            Frame();
         }
     }
 

@@ -1,3 +1,4 @@
+using TrioDojo.Game.Tests.Layout;
 using TrioDojo.Game.Data;
 using TrioDojo.Game.Scenes;
 using TrioDojo.Platform;
@@ -19,6 +20,7 @@ public class WholeBattleTests
     {
         var arena = ArenaSceneRun.Start(left, right, seed: seed);
         var runner = arena.Runner;
+        var audit = LayoutAudit.Watch(runner);
         var record = arena.Record;
         var fighters = arena.Fighters;
         var lifeAtStart = fighters.Sum(f => f.LIFE);
@@ -53,6 +55,7 @@ public class WholeBattleTests
         var beaten = record.WinningTeam == 1 ? fighters.Skip(3) : fighters.Take(3);
         Assert.All(beaten, f => Assert.Equal(0, f.LIFE));
         Assert.Equal(0, runner.Store.Read(RecordKeys.ModeLeague, -1));
+        audit.AssertClean();
     }
 
     [Theory]
@@ -63,12 +66,14 @@ public class WholeBattleTests
     {
         var arena = ArenaSceneRun.Start(left, right, scene, seed, leftIsHuman: false, rightIsHuman: false);
         var record = arena.Record;
+        var audit = LayoutAudit.Watch(arena.Runner);
 
         arena.Runner.RunUntil(() => record.EndGame, 900, "the end of a battle between two computer sides");
 
         AssertBannerShowsTheWinner(arena, left, right);
         Assert.All(arena.Fighters, f => Assert.False(f.Buttons!.ActiveInHierarchy));
         arena.Runner.RunUntil(() => arena.Runner.Scene.Name == SelectionScene, 4, "the return to the team selection");
+        audit.AssertClean();
     }
 
     /// <summary>The fighter whose turn it is and whose action panel is shown.</summary>

@@ -1,3 +1,4 @@
+using TrioDojo.Game.Tests.Layout;
 using System.Diagnostics;
 using System.Numerics;
 using TrioDojo.Game.Art;
@@ -29,6 +30,7 @@ public class WholeSeasonTests(ITestOutputHelper output)
         var store = new MemoryRecordStore();
         var runner = new HeadlessRunner(GameScenes.Create().Add(StartScene, NewSeasonBench), StartScene, Seed, store);
         runner.Press("StartSeasonButton");
+        var audit = LayoutAudit.Watch(runner, every: 6);
         Assert.Equal("Calendar_Day1", runner.Scene.Name);
 
         var ways = new List<Way>();
@@ -94,6 +96,7 @@ public class WholeSeasonTests(ITestOutputHelper output)
 
         runner.Press("LeaveButton");
         Assert.Equal("Home", runner.Scene.Name);
+        audit.AssertClean();
         output.WriteLine($"Finale {opponent}-{player}; {ways.Count(w => w == Way.Watched)} matches watched; " +
             $"{runner.Now:F0} simulated seconds in {clock.Elapsed.TotalSeconds:F1} s of wall time.");
     }

@@ -1,3 +1,4 @@
+using TrioDojo.Game.Tests.Layout;
 using TrioDojo.Game.Scenes;
 using TrioDojo.Game.Tests.Record;
 using TrioDojo.Platform;
@@ -12,6 +13,7 @@ public class WholeTrainingTests
     {
         var store = new RecordingStore();
         var runner = TrainingBench.Open(store);
+        var audit = LayoutAudit.Watch(runner);
         var restingView = TrainingScene.RestingOffset;
         runner.AtLineOne();
 
@@ -53,6 +55,7 @@ public class WholeTrainingTests
         Assert.Empty(store.AllButReads);
 
         runner.RunUntil(() => runner.Scene.Name == GameScenes.Home, DialogueManager.HomeDelay + 1, "the main menu");
+        audit.AssertClean();
     }
 
     [Theory]
