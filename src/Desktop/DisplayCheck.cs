@@ -5,16 +5,23 @@ namespace TrioDojo.Desktop;
 /// <summary>
 /// Makes sure the window can be opened before the graphics library tries: on Linux it draws through X11, and without
 /// a display it crashes instead of saying so. A display that takes too long to answer counts as none.
+/// The check's connection stays open while the game runs: an X server with no other client resets when its last
+/// client leaves, and the window's own connection would then race that reset.
 /// </summary>
-internal static class DisplayCheck
+internal sealed class DisplayCheck : IDisposable
 {
     private const string X11 = "libX11.so.6";
     private static readonly TimeSpan AnswerLimit = TimeSpan.FromSeconds(1);
     private const string WhatToDo = "start the game from a desktop session, or set DISPLAY to a running X server.";
 
-    public static void Require()
+    private IntPtr connection;
+
+    private DisplayCheck(IntPtr connection) => this.connection = connection;
+
+    /// <summary>The display's connection, held until disposed; a failure to reach it is a <see cref="StartupFailure"/>.</summary>
+    public static DisplayCheck Require()
     {
-        if (!OperatingSystem.IsLinux()) return;
+        if (!OperatingSystem.IsLinux()) return new DisplayCheck(IntPtr.Zero);
         var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
@@ -23,26 +30,32 @@ internal static class DisplayCheck
                 ? "Trio Dojo draws through X11 and DISPLAY is not set: turn on Xwayland in the desktop session, or set DISPLAY to a running X server."
                 : $"Trio Dojo needs a graphical desktop and DISPLAY is not set: {WhatToDo}");
         }
-        var probe = Task.Run(() => Problem(display));
+        var probe = Task.Run(() => Open(display));
         if (!probe.Wait(AnswerLimit))
             throw new StartupFailure($"The display {display} does not answer within {AnswerLimit.TotalSeconds} s: {WhatToDo}");
-        if (probe.Result is { } problem) throw new StartupFailure(problem);
+        var (connection, problem) = probe.Result;
+        return problem is null ? new DisplayCheck(connection) : throw new StartupFailure(problem);
     }
 
-    private static string? Problem(string display)
+    private static (IntPtr Connection, string? Problem) Open(string display)
     {
         try
         {
             var connection = XOpenDisplay(display);
-            if (connection == IntPtr.Zero)
-                return $"The display {display} cannot be opened (no X server there, or it does not let this user in): {WhatToDo}";
-            XCloseDisplay(connection);
-            return null;
+            return connection != IntPtr.Zero ? (connection, null)
+                : (connection, $"The display {display} cannot be opened (no X server there, or it does not let this user in): {WhatToDo}");
         }
         catch (DllNotFoundException)
         {
-            return $"Trio Dojo needs the X11 client library {X11} to open its window: install it (Debian: libx11-6).";
+            return (IntPtr.Zero, $"Trio Dojo needs the X11 client library {X11} to open its window: install it (Debian: libx11-6).");
         }
+    }
+
+    public void Dispose()
+    {
+        if (connection == IntPtr.Zero) return;
+        XCloseDisplay(connection);
+        connection = IntPtr.Zero;
     }
 
     [DllImport(X11)] private static extern IntPtr XOpenDisplay(string name);

@@ -70,7 +70,7 @@ internal static class Program
         var frameLog = FrameTimeLog.FromEnvironment(log);
         if (frameLog is not null) scenes.Add(FrameTimeLog.BlankScene, _ => { });
         var firstScene = FirstScene(scenes);
-        DisplayCheck.Require();
+        using var display = DisplayCheck.Require();
         Play(new FileRecordStore(folder, log), log, scenes, firstScene, frameLog);
     }
 

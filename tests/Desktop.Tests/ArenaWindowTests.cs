@@ -20,10 +20,10 @@ namespace TrioDojo.Desktop.Tests;
 public sealed class ArenaWindowTests : IDisposable
 {
     /// <summary>
-    /// The finale's opponents against team 3: under the plan's choices one of the roster's shortest battles (about
-    /// twenty turns, most of them punches), and its six fighters all differ in speed, so no two turns run together.
+    /// Team 9 against team 2: under the plan's choices one of the roster's shortest battles (about thirty turns, most
+    /// of them punches), and its six fighters all differ in speed, so no two turns run together.
     /// </summary>
-    private const int LeftTeam = 13, RightTeam = 3;
+    private const int LeftTeam = 9, RightTeam = 2;
     private static readonly Lazy<ArenaBattlePlan> Plan = new(() => ArenaBattlePlan.Make(LeftTeam, RightTeam));
     /// <summary>About three seconds of window time a turn: a longer battle would keep CI waiting; pick other teams then.</summary>
     private const int MostTurns = 40;
