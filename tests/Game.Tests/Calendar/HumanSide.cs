@@ -32,17 +32,15 @@ public static class HumanSide
         }
     }
 
-    private static Fighter? ShownPanel(List<Fighter> fighters) =>
+    /// <summary>Of <paramref name="fighters"/>, the one in its turn whose action panel shows, if any.</summary>
+    public static Fighter? ShownPanel(List<Fighter> fighters) =>
         fighters.FirstOrDefault(f => f.isFighterActive && f.Buttons!.ActiveInHierarchy);
-
-    /// <summary>The human fighter whose action panel shows now, if any.</summary>
-    public static Fighter? ShownPanel(HeadlessRunner runner) => ShownPanel(Fighters(runner));
 
     /// <summary>Plays the turn of <paramref name="fighter"/>, whose panel shows, up to its end.</summary>
     public static void PlayTurn(HeadlessRunner runner, Fighter fighter) =>
         PlayTurn(runner, Fighters(runner), fighter, runner.Find<GameManager>());
 
-    private static List<Fighter> Fighters(HeadlessRunner runner) =>
+    public static List<Fighter> Fighters(HeadlessRunner runner) =>
         runner.Scene.FindAllWithTag(Fighter.FighterTag).Select(o => o.GetComponent<Fighter>()).ToList();
 
     private static void PlayTurn(HeadlessRunner runner, List<Fighter> fighters, Fighter fighter, GameManager record)

@@ -106,4 +106,27 @@ public class RankingTests
         runner.RunFor(0.1);
         Assert.True(AccessShown(runner));
     }
+
+    /// <summary>
+    /// The day's reopening after the last die is a delayed call of the day's record, lost when the player leaves the
+    /// day before it runs: a ranking entered at once still finds the season complete and opens the finale.
+    /// </summary>
+    [Fact]
+    public void A_ranking_entered_at_once_after_the_seasons_last_die_grants_the_finale()
+    {
+        var store = new RecordingStore().Seed("League_TeamChosenID", 9).Seed("BattlesWonTeam1", 65).Seed("PointsTeam9", 40);
+        for (var day = 1; day <= GameManager.LeagueDays; day++)
+            for (var match = 1; match <= GameManager.MatchesPerDay; match++)
+                if (day != 11 || match != 6) store.Seed($"Day{day}_Match{match}_isplayed", 1);
+        var runner = CalendarBench.Start("Calendar_Day11", store);
+        runner.Step();
+
+        runner.Press(runner.Die(6));
+        runner.Press("RankingButton");
+        Assert.Equal(Ranking, runner.Scene.Name);
+        runner.RunFor(0.1);
+
+        Assert.Equal((1, 1), (store.Read("Matches_League_Played", 0), store.Read("AccessToFinale", 0)));
+        Assert.True(AccessShown(runner));
+    }
 }
