@@ -93,7 +93,7 @@ public static class SelectionParts
 
     /// <summary>
     /// The start control, bound to <paramref name="launch"/> of the record, with its notice under it: the notice
-    /// shows, and the control stays shut, while a side has no league team.
+    /// shows, and the control stays shut, while a side has no league team (or, in the free fight, both sides hold one team).
     /// </summary>
     public static UiButton StartControl(Screen screen, string name, Vector2 centre, string caption, string launch, bool checksLeagueTeam, string notice)
     {
@@ -104,6 +104,7 @@ public static class SelectionParts
         gate.StartButton = button;
         gate.Notice = why;
         gate.ChecksLeagueTeam = checksLeagueTeam;
+        gate.NoTeamText = notice;
         return button;
     }
 }

@@ -15,6 +15,7 @@ public static class SelectionScenes
     public static readonly Vector2 LeftSlotCentre = new(250, 230), RightSlotCentre = new(1030, 230), LeagueSlotCentre = new(640, 220);
     public static readonly Vector2 StartCentre = new(640, 320), ToggleSize = new(124, 40);
     public const string NoTeamsNotice = "DRAG A TEAM ONTO EACH SIDE TO FIGHT";
+    public const string SameTeamNotice = "PICK TWO DIFFERENT TEAMS TO FIGHT";
     public const string NoLeagueTeamNotice = "DRAG YOUR TEAM INTO THE SLOT TO START";
     private const float ToggleRowY = 352, ToggleGap = 68;
 
@@ -35,6 +36,7 @@ public static class SelectionScenes
         SceneKit.Label(screen.Canvas, "Versus", new Vector2(640, 214), new Vector2(200, 60), "VS", 56, Palette.Sunset);
         Toggles(screen);
         var start = SelectionParts.StartControl(screen, "StartBattleButton", StartCentre, "FIGHT!", nameof(GameManager.OnStartBattle), false, NoTeamsNotice);
+        start.Object.GetComponent<StartGate>().SameTeamText = SameTeamNotice;
         Replay(start, left, right);
         SelectionParts.TeamList(screen);
     }

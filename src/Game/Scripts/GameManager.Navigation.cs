@@ -41,8 +41,14 @@ public sealed partial class GameManager
 
     public void OnJoinFinaleDay() => LoadScene("Calendar_FinaleDay");
 
+    /// <summary>
+    /// Stores the day and opens the ranking. The season's end is checked first, as on a return to the league: after
+    /// the last open match is scored with the die the day opens again a moment later to mark it, and a player who
+    /// leaves for the ranking before then would otherwise find a complete season without its finale.
+    /// </summary>
     public void OnJoinRanking()
     {
+        CheckLeagueEnd();
         Store.Write(RecordKeys.CurrentDayNumber, currentDayNumber);
         LoadScene("SceneClassement");
     }

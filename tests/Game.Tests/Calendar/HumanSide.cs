@@ -20,7 +20,7 @@ public static class HumanSide
         {
             Assert.True(runner.Now < end, $"the battle in {arena} did not end within {limitSeconds} simulated seconds");
             var record = runner.Find<GameManager>();
-            var fighters = runner.Scene.FindAllWithTag(Fighter.FighterTag).Select(o => o.GetComponent<Fighter>()).ToList();
+            var fighters = Fighters(runner);
             runner.RunUntil(() => runner.Scene.Name != arena || record.EndGame || ShownPanel(fighters) is not null, limitSeconds, "a human turn or the end of the battle");
             if (runner.Scene.Name != arena) break;
             if (record.EndGame)
@@ -32,8 +32,16 @@ public static class HumanSide
         }
     }
 
-    private static Fighter? ShownPanel(List<Fighter> fighters) =>
+    /// <summary>Of <paramref name="fighters"/>, the one in its turn whose action panel shows, if any.</summary>
+    public static Fighter? ShownPanel(List<Fighter> fighters) =>
         fighters.FirstOrDefault(f => f.isFighterActive && f.Buttons!.ActiveInHierarchy);
+
+    /// <summary>Plays the turn of <paramref name="fighter"/>, whose panel shows, up to its end.</summary>
+    public static void PlayTurn(HeadlessRunner runner, Fighter fighter) =>
+        PlayTurn(runner, Fighters(runner), fighter, runner.Find<GameManager>());
+
+    public static List<Fighter> Fighters(HeadlessRunner runner) =>
+        runner.Scene.FindAllWithTag(Fighter.FighterTag).Select(o => o.GetComponent<Fighter>()).ToList();
 
     private static void PlayTurn(HeadlessRunner runner, List<Fighter> fighters, Fighter fighter, GameManager record)
     {

@@ -85,12 +85,7 @@ public class RankingTests
     [Fact]
     public void When_the_seasons_last_open_match_is_scored_automatically_the_day_opens_again_with_the_season_complete()
     {
-        var store = new RecordingStore().Seed("League_TeamChosenID", 9).Seed("BattlesWonTeam1", 65).Seed("PointsTeam9", 40);
-        for (var day = 1; day <= GameManager.LeagueDays; day++)
-            for (var match = 1; match <= GameManager.MatchesPerDay; match++)
-                if (day != 11 || match != 6) store.Seed($"Day{day}_Match{match}_isplayed", 1);
-        var runner = CalendarBench.Start("Calendar_Day11", store);
-        runner.Step();
+        var (store, runner) = LastDayWithOneMatchOpen();
         runner.Press(runner.Die(5));
         Assert.Equal(0, store.Read("Matches_League_Played", 0));
 
@@ -105,5 +100,35 @@ public class RankingTests
         runner.Press("RankingButton");
         runner.RunFor(0.1);
         Assert.True(AccessShown(runner));
+    }
+
+    /// <summary>
+    /// The day's reopening after the last die is a delayed call of the day's record, lost when the player leaves the
+    /// day before it runs: a ranking entered at once still finds the season complete and opens the finale.
+    /// </summary>
+    [Fact]
+    public void A_ranking_entered_at_once_after_the_seasons_last_die_grants_the_finale()
+    {
+        var (store, runner) = LastDayWithOneMatchOpen();
+
+        runner.Press(runner.Die(6));
+        runner.Press("RankingButton");
+        Assert.Equal(Ranking, runner.Scene.Name);
+        runner.RunFor(0.1);
+
+        Assert.Equal((1, 1), (store.Read("Matches_League_Played", 0), store.Read("AccessToFinale", 0)));
+        Assert.True(AccessShown(runner));
+    }
+
+    /// <summary>Day 11 of team 9's season with every match decided but the 6th, whose die is open; team 9 has the most points.</summary>
+    private static (RecordingStore, HeadlessRunner) LastDayWithOneMatchOpen()
+    {
+        var store = new RecordingStore().Seed("League_TeamChosenID", 9).Seed("BattlesWonTeam1", 65).Seed("PointsTeam9", 40);
+        for (var day = 1; day <= GameManager.LeagueDays; day++)
+            for (var match = 1; match <= GameManager.MatchesPerDay; match++)
+                if (day != 11 || match != 6) store.Seed($"Day{day}_Match{match}_isplayed", 1);
+        var runner = CalendarBench.Start("Calendar_Day11", store);
+        runner.Step();
+        return (store, runner);
     }
 }

@@ -4,6 +4,7 @@ using System.Numerics;
 using TrioDojo.Game.Art;
 using TrioDojo.Game.Data;
 using TrioDojo.Game.Scenes;
+using TrioDojo.Game.Tests.Record;
 using TrioDojo.Platform;
 using Xunit.Abstractions;
 
@@ -60,7 +61,7 @@ public class WholeSeasonTests(ITestOutputHelper output)
 
         // The season is complete: after the last battle's return, or the day's reopening after the last die.
         runner.RunUntil(() => store.Read(RecordKeys.MatchesLeaguePlayed, 0) == 1 && runner.Scene.Name == "Calendar_Day11", 6, "the end of the regular season");
-        var (points, won, lost) = Standings(results);
+        var (points, won, lost) = LeagueRecord.Standings(results, null, PlayerTeam);
         runner.Press("RankingButton");
         runner.RunFor(0.1);
         for (var team = 1; team <= GameManager.LeagueTeams; team++)
@@ -122,24 +123,5 @@ public class WholeSeasonTests(ITestOutputHelper output)
         if (way == Way.Fought) HumanSide.PlayUntilTheArenaIsLeft(runner, "Dojo01");
         else runner.RunUntil(() => runner.Scene.Name != "Dojo01", 900, "the end of a watched battle");
         Assert.Equal($"Calendar_Day{day}", runner.Scene.Name);
-    }
-
-    /// <summary>
-    /// The standings the results imply: each team scores its own side's score in points and counts the other side's
-    /// as its fighters lost; the side with 3 wins (both sides 3 is a double wipe, won by the right side).
-    /// </summary>
-    private static (int[] Points, int[] Won, int[] Lost) Standings(Dictionary<(int Day, int Match), (int A, int B)> results)
-    {
-        var (points, won, lost) = (new int[13], new int[13], new int[13]);
-        foreach (var ((day, match), (a, b)) in results)
-        {
-            var (left, right) = FixtureTable.Shipped.Match(day, match);
-            points[left] += a;
-            points[right] += b;
-            lost[left] += b;
-            lost[right] += a;
-            won[b == 3 ? right : left] += 1;
-        }
-        return (points, won, lost);
     }
 }

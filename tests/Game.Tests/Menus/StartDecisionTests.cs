@@ -41,6 +41,36 @@ public class StartDecisionTests
         AssertRefused(runner, store, "StartBattleButton", FreeFight);
     }
 
+    /// <summary>
+    /// A team against itself: both trios would share fighter IDs and speeds, two fighters would take each turn at once
+    /// and their punches would never show a target, so the battle could not go on. Moving one side's icon onto the
+    /// other side leaves the first side's field on that team; a record may also hold one team on both sides.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0, true)]     // team 4 dropped left, then moved from the left slot to the right
+    [InlineData(4, 9, false)]    // team 4 dropped right over a stored left side of team 4
+    [InlineData(7, 7, false)]    // both slots empty, one team stored on both sides
+    public void A_free_fight_of_a_team_against_itself_does_not_start_and_says_why(int storedLeft, int storedRight, bool moveAcross)
+    {
+        var store = new RecordingStore().Seed("SelectedTeamLeft", storedLeft == 0 ? 4 : storedLeft).Seed("SelectedTeamRight", storedRight);
+        var runner = MenuBench.Open(FreeFight, store);
+        if (moveAcross)
+        {
+            runner.DragTeam(4, "TeamSlotLeft");
+            runner.DragTeam(4, "TeamSlotRight");
+        }
+        else if (storedLeft != storedRight) runner.DragTeam(4, "TeamSlotRight");
+        var record = runner.Record();
+        Assert.Equal(record.selectedTeamLeft, record.selectedTeamRight);
+        Assert.Equal(SelectionScenes.SameTeamNotice, runner.Object("StartBattleButton").Transform.GetChild(0).Object.GetComponent<UiText>().Text);
+
+        AssertRefused(runner, store, "StartBattleButton", FreeFight);
+
+        runner.DragTeam(9, "TeamSlotLeft");
+        Assert.True(runner.Object("StartBattleButton").GetComponent<UiButton>().Interactable);
+        Assert.False(runner.Object("StartBattleButton").Transform.GetChild(0).Object.ActiveInHierarchy);
+    }
+
     [Fact]
     public void Filling_both_sides_opens_the_start_and_hides_its_notice()
     {

@@ -93,46 +93,12 @@ public class StopAtAnyFrameTests(ITestOutputHelper output) : IDisposable
             Directory.GetFileSystemEntries(folder).Select(Path.GetFileName).ToHashSet());
         Assert.Equal(recordFile, File.ReadAllBytes(Path.Combine(folder, FileRecordStore.FileName)));
 
-        var results = new Dictionary<(int Day, int Match), (int A, int B)>();
-        for (var d = 1; d <= GameManager.LeagueDays; d++)
-            for (var m = 1; m <= GameManager.MatchesPerDay; m++)
-                if (loaded.playedByMatch[d, m] == 1) results[(d, m)] = (loaded.scoreByMatch[d, m, 0], loaded.scoreByMatch[d, m, 1]);
-        var finalePlayed = loaded.result_Day12_FINALE_TeamA > 0 || loaded.result_Day12_FINALE_TeamB > 0;
-        var expected = Standings(results, finalePlayed ? (loaded.result_Day12_FINALE_TeamA, loaded.result_Day12_FINALE_TeamB) : null);
-
-        const int wholeSeason = GameManager.LeagueDays * GameManager.MatchesPerDay;
-        Assert.Contains(results.Count, finale ? new[] { wholeSeason } : [wholeSeason - 1, wholeSeason]);
-        Assert.Equal(expected.Points, loaded.pointsByTeam);
-        Assert.Equal(expected.Won, loaded.battlesWonByTeam);
-        Assert.Equal(expected.Lost, loaded.fightersDefeatedByTeam);
-        Assert.Equal(results.Count == wholeSeason ? 1 : 0, loaded.matches_League_Played);
-        battleCounted = finale ? finalePlayed : results.Count == wholeSeason;
-    }
-
-    /// <summary>
-    /// What the stored results imply: each team scores its side's score in points and counts the other side's as its
-    /// fighters lost; the side with 3 wins (3-3 is a double wipe, won by the right side). The finale's left side is the
-    /// opponent team, which has no standings; its right side is the player's team.
-    /// </summary>
-    private static (int[] Points, int[] Won, int[] Lost) Standings(Dictionary<(int Day, int Match), (int A, int B)> results, (int A, int B)? finale)
-    {
-        var (points, won, lost) = (new int[13], new int[13], new int[13]);
-        var matches = results.Select(r => (FixtureTable.Shipped.Match(r.Key.Day, r.Key.Match), r.Value)).ToList();
-        if (finale is { } pair) matches.Add((new Fixture(GameManager.FinaleOpponentTeamID, PlayerTeam), pair));
-        foreach (var ((left, right), (a, b)) in matches)
-        {
-            Assert.Equal(3, Math.Max(a, b));
-            if (left <= GameManager.LeagueTeams)
-            {
-                points[left] += a;
-                lost[left] += b;
-                if (b != 3) won[left] += 1;
-            }
-            points[right] += b;
-            lost[right] += a;
-            if (b == 3) won[right] += 1;
-        }
-        return (points, won, lost);
+        var league = LeagueRecord.Of(loaded);
+        Assert.Empty(league.Faults());
+        const int wholeSeason = LeagueRecord.WholeSeason;
+        Assert.Contains(league.Results.Count, finale ? new[] { wholeSeason } : [wholeSeason - 1, wholeSeason]);
+        Assert.Equal(league.Results.Count == wholeSeason ? 1 : 0, league.SeasonComplete);
+        battleCounted = finale ? league.FinalePlayed : league.Results.Count == wholeSeason;
     }
 
     /// <summary>
@@ -147,7 +113,7 @@ public class StopAtAnyFrameTests(ITestOutputHelper output) : IDisposable
             for (var m = 1; m <= GameManager.MatchesPerDay; m++)
                 if (finale || (d, m) != (LastDay, LastMatch))
                     results[(d, m)] = (d + m) % 2 == 0 ? (3, (d * m) % 3) : ((d + 2 * m) % 3, 3);
-        var (points, won, lost) = Standings(results, null);
+        var (points, won, lost) = LeagueRecord.Standings(results, null, PlayerTeam);
         var (left, right) = finale ? new Fixture(GameManager.FinaleOpponentTeamID, PlayerTeam) : FixtureTable.Shipped.Match(LastDay, LastMatch);
         if (!finale) Assert.DoesNotContain(PlayerTeam, new[] { left, right });
 
