@@ -74,7 +74,7 @@ internal sealed class SurfaceRenderer : IDisposable
         if (TextPlacement.Place(item, letterbox.Scale, letterbox.Offset) is not { } placed) return;
         var atlas = textures.For(PixelFont.Atlas);
         var colour = item.Color.ToRaylib();
-        var at = placed.Origin + new Vector2(0, PixelFont.Lead * placed.Multiple);
+        var at = placed.Ink.Min;
         foreach (var c in item.Text!)
         {
             var (left, width) = PixelFont.Glyph(c);

@@ -95,8 +95,7 @@ public sealed class TextWindowTests(ITestOutputHelper output) : IDisposable
     {
         var atlas = PixelFont.Atlas;
         var cells = new HashSet<(int, int)>();
-        var left = (int)placed.Origin.X;
-        var top = (int)placed.Origin.Y + PixelFont.Lead * placed.Multiple;
+        var (left, top) = ((int)placed.Ink.Min.X, (int)placed.Ink.Min.Y);
         foreach (var c in text)
         {
             var (column, glyphWidth) = PixelFont.Glyph(c);

@@ -6,10 +6,10 @@ namespace TrioDojo.Platform;
 /// Turns the pointer into interface events once per frame, after the physics steps.
 /// A press on a button runs its press bindings and the release (wherever it happens) its release bindings;
 /// a press and release over the same interactable button clicks it, the release taken where the input says the button
-/// was let go. Pressing an object that handles drags
-/// and moving four pixels begins a drag (and cancels the click); every further move sends a drag; at the release
-/// the drop goes to the topmost pointer-catching object under the pointer (or the first parent that takes drops),
-/// then the end-drag goes to the dragged object. A release over nothing sends the end-drag alone.
+/// was let go. Pressing an object that handles drags and moving four pixels begins a drag (and cancels the click);
+/// every further move sends a drag; at the release the drop goes to the topmost pointer-catching object under the
+/// pointer (or the first parent that takes drops), then the end-drag goes to the dragged object. A release over
+/// nothing sends the end-drag alone.
 /// </summary>
 public sealed class InterfaceEvents
 {
