@@ -133,6 +133,9 @@ internal sealed class DataObject
 
     private GameDataException Wrong(string name, JsonElement value, string kind) => Fail($"{prefix}{name} is {Shown(value)}, must be {kind}");
 
+    /// <summary>A number of things, as the player reads it: "1 team", "3 teams".</summary>
+    public static string Counted(int n, string one, string many) => $"{n} {(n == 1 ? one : many)}";
+
     /// <summary>A text in double quotes, with its control characters escaped and cut short when long: one line.</summary>
     public static string Quote(string text) => Short($"\"{JsonEncodedText.Encode(text, JavaScriptEncoder.UnsafeRelaxedJsonEscaping)}\"");
 

@@ -159,7 +159,7 @@ public sealed class Roster
         if (!league && sheet.Rating is { } rating) throw o.Fail($"rating is {rating}, must be left out: the finale's opponent takes none");
         if (sheet.Rating is { } r) o.Bound("rating", r, 0, MaxRating);
         var entries = o.List("fighters");
-        if (entries.Count != FightersPerTeam) throw o.Fail($"fighters has {entries.Count} fighters, must have {FightersPerTeam}");
+        if (entries.Count != FightersPerTeam) throw o.Fail($"fighters has {DataObject.Counted(entries.Count, "fighter", "fighters")}, must have {FightersPerTeam}");
         return sheet with { Fighters = entries.Select((entry, k) => ReadFighter(o, entry, sheet.Id, k + 1)).ToList() };
     }
 
