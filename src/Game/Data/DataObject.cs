@@ -139,11 +139,15 @@ internal sealed class DataObject
     /// <summary>A text in double quotes, with its control characters escaped and cut short when long: one line.</summary>
     public static string Quote(string text) => Short($"\"{JsonEncodedText.Encode(text, JavaScriptEncoder.UnsafeRelaxedJsonEscaping)}\"");
 
-    /// <summary>A value as the file gives it (a number, a text in its escaped form), cut short when long.</summary>
+    /// <summary>
+    /// A value as the file gives it (a number, true, false, null), a text in its escaped form (the file may hold line
+    /// separators and control characters raw in a text), cut short when long.
+    /// </summary>
     private static string Shown(JsonElement value) => value.ValueKind switch
     {
         JsonValueKind.Object => "an object",
         JsonValueKind.Array => "a list",
+        JsonValueKind.String => Quote(value.GetString()!),
         _ => Short(value.GetRawText()),
     };
 
