@@ -139,6 +139,18 @@ public class RosterTests
             RefusalOf(j => Roster.Load(j), edited));
     }
 
+    /// <summary>A \u escape of half a surrogate pair is valid JSON but no text: refused in a value and in a field name alike.</summary>
+    [Theory]
+    [InlineData("\"name\": \"Blaze\"", "\"name\": \"Bl\\uDC00ze\"", "team 1 fighter 1 (ID 11): name holds half a character (a \\u escape from D800 to DFFF without its pair)")]
+    [InlineData("\"LIFE\": 23,", "\"LIFE\": \"\\uD800\",", "team 1 fighter \"Blaze\" (ID 11): LIFE is a text that holds half a character, must be a whole number")]
+    [InlineData("\"LIFE\": 23,", "\"LIFE\": 23, \"\\uD800\": 1,", "team 1 fighter \"Blaze\" (ID 11): a field name holds half a character (a \\u escape from D800 to DFFF without its pair)")]
+    public void Half_a_character_is_refused_with_its_place(string find, string put, string expected)
+    {
+        var json = ReadShipped();
+        var at = json.IndexOf(find, StringComparison.Ordinal);
+        Assert.Equal($"roster.json: {expected}", RefusalOf(j => Roster.Load(j), json[..at] + put + json[(at + find.Length)..]));
+    }
+
     [Theory]
     [InlineData(" \n", "roster.json: the file is empty")]
     [InlineData("[]", "roster.json: the file is a list, must be an object { ... }")]

@@ -49,6 +49,7 @@ public class FixtureTableTests
     [InlineData("", "fixtures.json: the file is empty")]
     [InlineData("{ \"days\": [[[1, 12]] }", "fixtures.json: line 1, column 22: not valid JSON")]
     [InlineData("{ \"days\": [], \"days\": [] }", "fixtures.json: field \"days\" is given twice")]
+    [InlineData("{ \"d\\uD800ys\": [] }", "fixtures.json: a field name holds half a character")]
     public void A_file_that_is_not_a_table_is_refused_with_its_line(string json, string expected) =>
         Assert.StartsWith(expected, RefusalOf(j => FixtureTable.Load(j), json));
 
