@@ -29,8 +29,9 @@ internal sealed class DataObject
         var known = allowed.ToHashSet(StringComparer.OrdinalIgnoreCase);
         foreach (var field in element.EnumerateObject())
         {
-            if (!known.Contains(field.Name)) stray ??= $"unknown field {Quote(prefix + field.Name)}";
-            else if (!fields.TryAdd(field.Name, field.Value)) stray ??= $"field {Quote(prefix + field.Name)} is given twice";
+            if (!TryName(field, out var name)) stray ??= $"a field name holds {HalfCharacter}";
+            else if (!known.Contains(name)) stray ??= $"unknown field {Quote(prefix + name)}";
+            else if (!fields.TryAdd(name, field.Value)) stray ??= $"field {Quote(prefix + name)} is given twice";
         }
     }
 
@@ -90,12 +91,13 @@ internal sealed class DataObject
         fields.TryGetValue(name, out var value) && value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var n) ? n : null;
 
     public string? PeekText(string name) =>
-        fields.TryGetValue(name, out var value) && value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+        fields.TryGetValue(name, out var value) && TryText(value, out var text) ? text : null;
 
     public string Text(string name)
     {
         var value = Required(name);
-        return value.ValueKind == JsonValueKind.String ? value.GetString()! : throw Wrong(name, value, "a text in double quotes");
+        if (value.ValueKind != JsonValueKind.String) throw Wrong(name, value, "a text in double quotes");
+        return TryText(value, out var text) ? text : throw Fail($"{prefix}{name} holds {HalfCharacter}");
     }
 
     public bool Flag(string name) => !fields.TryGetValue(name, out var value) ? false
@@ -133,16 +135,55 @@ internal sealed class DataObject
 
     private GameDataException Wrong(string name, JsonElement value, string kind) => Fail($"{prefix}{name} is {Shown(value)}, must be {kind}");
 
+    /// <summary>A number of things, as the player reads it: "1 team", "3 teams".</summary>
+    public static string Counted(int n, string one, string many) => $"{n} {(n == 1 ? one : many)}";
+
     /// <summary>A text in double quotes, with its control characters escaped and cut short when long: one line.</summary>
     public static string Quote(string text) => Short($"\"{JsonEncodedText.Encode(text, JavaScriptEncoder.UnsafeRelaxedJsonEscaping)}\"");
 
-    /// <summary>A value as the file gives it (a number, a text in its escaped form), cut short when long.</summary>
+    /// <summary>
+    /// A value as the file gives it (a number, true, false, null), a text in its escaped form (the file may hold line
+    /// separators and control characters raw in a text), cut short when long.
+    /// </summary>
     private static string Shown(JsonElement value) => value.ValueKind switch
     {
         JsonValueKind.Object => "an object",
         JsonValueKind.Array => "a list",
+        JsonValueKind.String => TryText(value, out var text) ? Quote(text) : "a text that holds half a character",
         _ => Short(value.GetRawText()),
     };
+
+    /// <summary>What a \u escape of one half of a surrogate pair gives without the other: valid JSON, but no text.</summary>
+    private const string HalfCharacter = "half a character (a \\u escape from D800 to DFFF without its pair)";
+
+    private static bool TryText(JsonElement value, out string text)
+    {
+        text = "";
+        if (value.ValueKind != JsonValueKind.String) return false;
+        try
+        {
+            text = value.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    private static bool TryName(JsonProperty field, out string name)
+    {
+        try
+        {
+            name = field.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
+    }
 
     private static string Short(string text) => text.Length <= ShownValueLength ? text : text[..ShownValueLength] + "...";
 }

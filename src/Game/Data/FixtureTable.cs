@@ -33,7 +33,7 @@ public sealed class FixtureTable
         var root = DataObject.Parse(FileName, json, "days");
         var entries = root.List("days");
         if (entries.Count != GameManager.LeagueDays)
-            throw root.Fail($"days has {entries.Count} days, must have {GameManager.LeagueDays}");
+            throw root.Fail($"days has {DataObject.Counted(entries.Count, "day", "days")}, must have {GameManager.LeagueDays}");
         var met = new Dictionary<(int, int), string>();
         var days = new Fixture[GameManager.LeagueDays][];
         for (var d = 1; d <= days.Length; d++)
@@ -41,7 +41,7 @@ public sealed class FixtureTable
             root.Place = $"day {d}";
             var matches = root.ListOf("the day", entries[d - 1]);
             if (matches.Count != GameManager.MatchesPerDay)
-                throw root.Fail($"has {matches.Count} matches, must have {GameManager.MatchesPerDay}");
+                throw root.Fail($"has {DataObject.Counted(matches.Count, "match", "matches")}, must have {GameManager.MatchesPerDay}");
             var playing = new Dictionary<int, int>();
             days[d - 1] = new Fixture[matches.Count];
             for (var m = 1; m <= matches.Count; m++)
@@ -64,7 +64,7 @@ public sealed class FixtureTable
     private static Fixture ReadMatch(DataObject root, JsonElement entry)
     {
         var pair = root.ListOf("the match", entry);
-        if (pair.Count != 2) throw root.Fail($"has {pair.Count} teams, must have 2 (left and right)");
+        if (pair.Count != 2) throw root.Fail($"has {DataObject.Counted(pair.Count, "team", "teams")}, must have 2 (left and right)");
         var (left, right) = (root.AsInt("the left team", pair[0]), root.AsInt("the right team", pair[1]));
         root.Bound("the left team", left, 1, GameManager.LeagueTeams);
         root.Bound("the right team", right, 1, GameManager.LeagueTeams);

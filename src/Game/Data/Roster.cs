@@ -83,7 +83,7 @@ public sealed class Roster
     /// <summary>The largest LIFE, energy, strength, heal or fire count a sheet may give.</summary>
     public const int MaxAmount = IA_Controller.InitialLowerLife - 1;
     /// <summary>The dearest action's energy price: every fighter can afford once what it may choose.</summary>
-    public const int MinEnergy = 2;
+    public const int MinEnergy = Fighter.PaidActionCost;
     public const int MaxSpeed = 99;
     /// <summary>The dodge roll is drawn from AgilityLow (included) to AgilityHigh (excluded), against the attack's strength.</summary>
     public const int MaxAgility = 100;
@@ -159,7 +159,7 @@ public sealed class Roster
         if (!league && sheet.Rating is { } rating) throw o.Fail($"rating is {rating}, must be left out: the finale's opponent takes none");
         if (sheet.Rating is { } r) o.Bound("rating", r, 0, MaxRating);
         var entries = o.List("fighters");
-        if (entries.Count != FightersPerTeam) throw o.Fail($"fighters has {entries.Count} fighters, must have {FightersPerTeam}");
+        if (entries.Count != FightersPerTeam) throw o.Fail($"fighters has {DataObject.Counted(entries.Count, "fighter", "fighters")}, must have {FightersPerTeam}");
         return sheet with { Fighters = entries.Select((entry, k) => ReadFighter(o, entry, sheet.Id, k + 1)).ToList() };
     }
 
@@ -216,7 +216,7 @@ public sealed class Roster
 
     private static void CheckSheet(DataObject o, FighterSheet f)
     {
-        // 0 means nobody: no brain target, no speed slot.
+        // The computer's targeting takes ID 0 for "no target".
         o.Bound("ID", f.ID, 1, int.MaxValue);
         CheckName(o, "name", f.Name, MaxFighterNameLength);
         var looks = FighterSheet.Looks;

@@ -33,7 +33,7 @@ public sealed partial class Fighter
     /// with only an earlier turn's flags set) would complete a selection that no press of this turn can launch,
     /// and hide the target buttons for good.
     /// </summary>
-    private bool AwaitsTarget => isFighterActive && !launchedThisTurn && choseTargetedAction;
+    private bool AwaitsTarget => CanChoose && choseTargetedAction;
 
     protected override void OnCreated()
     {

@@ -20,7 +20,8 @@ public class FinaleBalanceTests
     {
         var byRating = Enumerable.Range(1, GameManager.LeagueTeams).OrderBy(t => Roster.Shipped.Team(t).Rating).ThenBy(t => t).ToList();
         const int middle = GameManager.LeagueTeams / 2;
-        // Twelve seeds give a share in steps of 1/12; each floor sits a win or more under the 1/3 and 1/5 that must hold.
+        // Twelve seeds give a share in steps of 1/12. The floors, 3 and 2 wins, lie under the 4 and 2.4 wins that 1/3 and 1/5
+        // of twelve make, leaving room for the luck of so few seeds.
         return new() { { "strongest", byRating[^1], 3 }, { "middle-rated", byRating[middle - 1], 2 }, { "middle-rated", byRating[middle], 2 } };
     }
 

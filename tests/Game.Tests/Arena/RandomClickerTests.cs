@@ -117,11 +117,7 @@ public class RandomClickerTests(ITestOutputHelper output)
         {
             var buttons = runner.PressableButtons();
             if (buttons.Count == 0) return;
-            var weights = buttons.Select(b => ArenaPresses.WeightOf(b.Button.Name)).ToArray();
-            var pick = rng.NextDouble() * weights.Sum();
-            var i = 0;
-            while (i < weights.Length - 1 && (pick -= weights[i]) >= 0) i++;
-            runner.Input.PointerPosition = buttons[i].At;
+            runner.Input.PointerPosition = WeightedPick.Pick(rng, buttons, b => ArenaPresses.WeightOf(b.Button.Name)).At;
             runner.Input.PointerHeld = true;
             heldFrames = rng.Next(1, 4);
             Presses++;

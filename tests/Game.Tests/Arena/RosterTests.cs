@@ -120,6 +120,37 @@ public class RosterTests
         Assert.Equal("roster.json: team 1 fighter \"Blaze\" (ID 11): field \"LIFE\" is given twice", RefusalOf(j => Roster.Load(j), twice));
     }
 
+    /// <summary>
+    /// JSON lets a text hold a line or paragraph separator, a next-line or another control character of its own, unescaped:
+    /// the refusal shows such a value in its escaped form, so that the message stays one line and sends no control
+    /// character to the player's terminal.
+    /// </summary>
+    [Theory]
+    [InlineData("\u2028", "\\u2028")]
+    [InlineData("\u2029", "\\u2029")]
+    [InlineData("\u0085", "\\u0085")]
+    [InlineData("\u009B", "\\u009B")]
+    public void A_text_value_with_a_raw_separator_or_control_character_is_shown_escaped(string raw, string escaped)
+    {
+        var json = ReadShipped();
+        var life = json.IndexOf("\"LIFE\": 23,", StringComparison.Ordinal);
+        var edited = json[..life] + $"\"LIFE\": \"a{raw}b\"," + json[(life + "\"LIFE\": 23,".Length)..];
+        Assert.Equal($"roster.json: team 1 fighter \"Blaze\" (ID 11): LIFE is \"a{escaped}b\", must be a whole number",
+            RefusalOf(j => Roster.Load(j), edited));
+    }
+
+    /// <summary>A \u escape of half a surrogate pair is valid JSON but no text: refused in a value and in a field name alike.</summary>
+    [Theory]
+    [InlineData("\"name\": \"Blaze\"", "\"name\": \"Bl\\uDC00ze\"", "team 1 fighter 1 (ID 11): name holds half a character (a \\u escape from D800 to DFFF without its pair)")]
+    [InlineData("\"LIFE\": 23,", "\"LIFE\": \"\\uD800\",", "team 1 fighter \"Blaze\" (ID 11): LIFE is a text that holds half a character, must be a whole number")]
+    [InlineData("\"LIFE\": 23,", "\"LIFE\": 23, \"\\uD800\": 1,", "team 1 fighter \"Blaze\" (ID 11): a field name holds half a character (a \\u escape from D800 to DFFF without its pair)")]
+    public void Half_a_character_is_refused_with_its_place(string find, string put, string expected)
+    {
+        var json = ReadShipped();
+        var at = json.IndexOf(find, StringComparison.Ordinal);
+        Assert.Equal($"roster.json: {expected}", RefusalOf(j => Roster.Load(j), json[..at] + put + json[(at + find.Length)..]));
+    }
+
     [Theory]
     [InlineData(" \n", "roster.json: the file is empty")]
     [InlineData("[]", "roster.json: the file is a list, must be an object { ... }")]

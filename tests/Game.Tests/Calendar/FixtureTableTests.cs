@@ -32,7 +32,8 @@ public class FixtureTableTests
     [InlineData("days.6.1", "[4, 4]", "day 7 match 2: sets team 4 against itself, must be two different teams")]
     [InlineData("days.6.1", "[0, 3]", "day 7 match 2: the left team is 0, must be at least 1")]
     [InlineData("days.6.1", "[3, 13]", "day 7 match 2: the right team is 13, must be at most 12")]
-    [InlineData("days.6.1", "[3]", "day 7 match 2: has 1 teams, must have 2 (left and right)")]
+    [InlineData("days.6.1", "[3]", "day 7 match 2: has 1 team, must have 2 (left and right)")]
+    [InlineData("days.6.1", "[3, 5, 7]", "day 7 match 2: has 3 teams, must have 2 (left and right)")]
     [InlineData("days.6.1", "[\"4\", 6]", "day 7 match 2: the left team is \"4\", must be a whole number")]
     [InlineData("days.6.1", "{ \"left\": 4 }", "day 7 match 2: the match is an object, must be a list [ ... ]")]
     [InlineData("days.2", "7", "day 3: the day is 7, must be a list [ ... ]")]
@@ -48,6 +49,7 @@ public class FixtureTableTests
     [InlineData("", "fixtures.json: the file is empty")]
     [InlineData("{ \"days\": [[[1, 12]] }", "fixtures.json: line 1, column 22: not valid JSON")]
     [InlineData("{ \"days\": [], \"days\": [] }", "fixtures.json: field \"days\" is given twice")]
+    [InlineData("{ \"d\\uD800ys\": [] }", "fixtures.json: a field name holds half a character")]
     public void A_file_that_is_not_a_table_is_refused_with_its_line(string json, string expected) =>
         Assert.StartsWith(expected, RefusalOf(j => FixtureTable.Load(j), json));
 

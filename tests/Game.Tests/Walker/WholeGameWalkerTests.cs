@@ -269,14 +269,7 @@ public class WholeGameWalkerTests(ITestOutputHelper output)
             hand.Enqueue((at, false));
         }
 
-        private T Pick<T>(List<T> items, Func<T, double> weight)
-        {
-            var weights = items.Select(weight).ToArray();
-            var pick = rng.NextDouble() * weights.Sum();
-            var k = 0;
-            while (k < weights.Length - 1 && (pick -= weights[k]) >= 0) k++;
-            return items[k];
-        }
+        private T Pick<T>(List<T> items, Func<T, double> weight) => WeightedPick.Pick(rng, items, weight);
 
         /// <summary>A player picks its league team by strength, the square of its rating; any other drag takes any icon.</summary>
         private double IconWeight(DraggableTeam icon)
