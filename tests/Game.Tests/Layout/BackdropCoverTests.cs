@@ -43,6 +43,8 @@ public class BackdropCoverTests
         var audit = LayoutAudit.Watch(runner);
         var drawList = new DrawList();
         Start(runner, control);
+        // The control must move the view, or the test watches a still camera.
+        var startView = runner.Find<CameraTarget>().Transform.Position;
         var end = runner.Now + HoldSeconds;
         for (var frame = 0; runner.Now < end; frame++)
         {
@@ -55,6 +57,7 @@ public class BackdropCoverTests
                 $"{control} for {runner.Now:F2} s in {scene}: the surface point {uncovered} shows past the dojo's art "
                 + $"(camera target at {runner.Find<CameraTarget>().Transform.Position}).");
         }
+        Assert.NotEqual(startView, runner.Find<CameraTarget>().Transform.Position);
         audit.AssertClean();
     }
 
