@@ -61,6 +61,28 @@ public class BackdropCoverTests
         audit.AssertClean();
     }
 
+    /// <summary>Seen from the camera's resting view, the foot of the far wall meets the floor's front edge: the wall looks as if it stood right behind the fighters.</summary>
+    [Theory]
+    [InlineData(ArenaScene.FreeFightScene)]
+    [InlineData(TrainingScene.SceneName)]
+    public void At_rest_the_wall_stands_on_the_floor_line(string scene)
+    {
+        var runner = scene == ArenaScene.FreeFightScene ? ArenaSceneRun.Start(4, 11).Runner : new HeadlessRunner(GameScenes.Create(), scene);
+        runner.Step();
+        if (scene == TrainingScene.SceneName)
+        {
+            // The training's camera moves from shot to shot; its resting view is the one the backdrop is set for.
+            runner.Find<TrainingCameraRig>().Enabled = false;
+            runner.Scene.MainCamera!.Offset = TrainingScene.RestingOffset;
+        }
+        var drawList = new DrawList();
+        drawList.Build(runner.Scene);
+        var wall = drawList.Items.Single(i => i.Picture?.Name == "dojo-wall");
+        var floor = drawList.Items.Single(i => i.Picture?.Name == "dojo-floor");
+        var wallFoot = wall.Center.Y + (wall.Picture!.Pivot.Y - 0.5f) * wall.Size.Y;
+        Assert.Equal(floor.Center.Y - floor.Size.Y / 2, wallFoot, 0.5f);
+    }
+
     /// <summary>The first fighter picks a blow, so the target buttons over its enemies show while the camera moves.</summary>
     private static void ChooseAPunch(HeadlessRunner runner)
     {
