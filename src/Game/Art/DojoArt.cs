@@ -45,8 +45,8 @@ public static class DojoArt
     {
         var sheet = new PixelSheet(WallWidth, WallHeight);
         var top = FloorRow - ScreensHeight;
-        // The bays line up on the middle of the wall, where the scroll hangs.
-        var firstBay = WallWidth / 2 - 3 * Bay - ((WallWidth / 2 - 3 * Bay) / Bay + 1) * Bay;
+        // A post stands on the middle of the wall, where the scroll hangs; the first bay starts past the left edge.
+        var firstBay = WallWidth / 2 % Bay - Bay;
         Loft(sheet, top, firstBay);
         for (var y = BeamHeight; y < WainscotTop; y++)
         {
