@@ -35,9 +35,7 @@ public class BackdropCoverTests
     [MemberData(nameof(Cases))]
     public void Ten_seconds_of_one_control_never_show_past_the_dojo(string scene, Control control)
     {
-        var runner = scene == ArenaScene.FreeFightScene
-            ? ArenaSceneRun.Start(4, 11).Runner
-            : new HeadlessRunner(GameScenes.Create(), scene);
+        var runner = Open(scene);
         runner.Step();
         if (scene == ArenaScene.FreeFightScene) ChooseAPunch(runner);
         var audit = LayoutAudit.Watch(runner);
@@ -67,7 +65,7 @@ public class BackdropCoverTests
     [InlineData(TrainingScene.SceneName)]
     public void At_rest_the_wall_stands_on_the_floor_line(string scene)
     {
-        var runner = scene == ArenaScene.FreeFightScene ? ArenaSceneRun.Start(4, 11).Runner : new HeadlessRunner(GameScenes.Create(), scene);
+        var runner = Open(scene);
         runner.Step();
         if (scene == TrainingScene.SceneName)
         {
@@ -82,6 +80,9 @@ public class BackdropCoverTests
         var wallFoot = wall.Center.Y + (wall.Picture!.Pivot.Y - 0.5f) * wall.Size.Y;
         Assert.Equal(floor.Center.Y - floor.Size.Y / 2, wallFoot, 0.5f);
     }
+
+    private static HeadlessRunner Open(string scene) =>
+        scene == ArenaScene.FreeFightScene ? ArenaSceneRun.Start(4, 11).Runner : new HeadlessRunner(GameScenes.Create(), scene);
 
     /// <summary>The first fighter picks a blow, so the target buttons over its enemies show while the camera moves.</summary>
     private static void ChooseAPunch(HeadlessRunner runner)
