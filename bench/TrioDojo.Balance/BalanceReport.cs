@@ -121,8 +121,11 @@ public sealed class BalanceReport(IReadOnlyList<BattleResult> results, Roster ro
         output.WriteLine();
     }
 
-    /// <summary>Triples a over b over c over a, each by more than half of the battles between the two; any cycle of
-    /// head-to-head wins among the league holds such a triple.</summary>
+    /// <summary>
+    /// Triples a over b over c over a, each by more than half of the battles between the two. Without even pairs any
+    /// cycle of head-to-head wins holds such a triple; a pair that splits its battles evenly can leave a longer cycle
+    /// without one, and then the teams caught in it are listed instead.
+    /// </summary>
     private List<string> Cycles()
     {
         var wins = new int[GameManager.LeagueTeams + 1, GameManager.LeagueTeams + 1];
@@ -133,7 +136,21 @@ public sealed class BalanceReport(IReadOnlyList<BattleResult> results, Roster ro
             for (var b = a + 1; b <= GameManager.LeagueTeams; b++)
                 for (var c = a + 1; c <= GameManager.LeagueTeams; c++)
                     if (c != b && Beats(a, b) && Beats(b, c) && Beats(c, a)) cycles.Add($"{a} > {b} > {c} > {a}");
+        if (cycles.Count == 0 && InCycles(Beats) is { Count: > 0 } caught)
+            cycles.Add($"a longer cycle among teams {string.Join(", ", caught)}");
         return cycles;
+    }
+
+    /// <summary>The league teams left once every team that no remaining team beats, or that beats no remaining team, is taken away in turn.</summary>
+    private static List<int> InCycles(Func<int, int, bool> beats)
+    {
+        var left = Enumerable.Range(1, GameManager.LeagueTeams).ToList();
+        while (true)
+        {
+            var loose = left.Where(t => !left.Any(o => beats(o, t)) || !left.Any(o => beats(t, o))).ToList();
+            if (loose.Count == 0) return left;
+            left.RemoveAll(loose.Contains);
+        }
     }
 
     /// <summary>League pairs in which the team rated lower won more than half of the battles between them.</summary>

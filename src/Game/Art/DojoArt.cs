@@ -12,8 +12,8 @@ namespace TrioDojo.Game.Art;
 public static class DojoArt
 {
     public const float PixelsPerUnit = 8;
-    /// <summary>How far behind the fighters the wall stands, and how much larger it is drawn to look as if it stood behind them.</summary>
-    public const float WallDepth = 40, WallScale = 5;
+    /// <summary>How far behind the fighters the wall stands.</summary>
+    public const float WallDepth = 40;
 
     private const int WallWidth = 512, WallHeight = 448;
     /// <summary>The wall's row that meets the floor; the screens and lanterns sit on the <see cref="ScreensHeight"/> rows above it.</summary>
@@ -29,18 +29,24 @@ public static class DojoArt
     public static Picture Floor { get; } = PaintFloor();
 
     /// <summary>
-    /// Where the wall stands for a camera whose eye rests at <paramref name="eyeHeight"/> (ten units in front of the
-    /// fighters): behind the floor line at <paramref name="floorLine"/>, seen from there exactly as if it stood on it.
+    /// How much larger the wall is drawn, for a camera resting <paramref name="eyeDistance"/> in front of the fighters,
+    /// so that it looks as large as if it stood right behind them.
     /// </summary>
-    public static Vector3 WallPosition(float floorLine, float eyeHeight) =>
-        new(0, eyeHeight + (floorLine - eyeHeight) * WallScale, WallDepth);
+    public static float WallScale(float eyeDistance) => (WallDepth + eyeDistance) / eyeDistance;
+
+    /// <summary>
+    /// Where the wall stands for a camera whose eye rests at <paramref name="eyeHeight"/>, <paramref name="eyeDistance"/>
+    /// in front of the fighters: behind the floor line at <paramref name="floorLine"/>, seen from there exactly as if it stood on it.
+    /// </summary>
+    public static Vector3 WallPosition(float floorLine, float eyeHeight, float eyeDistance) =>
+        new(0, eyeHeight + (floorLine - eyeHeight) * WallScale(eyeDistance), WallDepth);
 
     private static Picture PaintWall()
     {
         var sheet = new PixelSheet(WallWidth, WallHeight);
         var top = FloorRow - ScreensHeight;
-        // The bays line up on the middle of the wall, where the scroll hangs.
-        var firstBay = WallWidth / 2 - 3 * Bay - ((WallWidth / 2 - 3 * Bay) / Bay + 1) * Bay;
+        // A post stands on the middle of the wall, where the scroll hangs; the first bay starts past the left edge.
+        var firstBay = WallWidth / 2 % Bay - Bay;
         Loft(sheet, top, firstBay);
         for (var y = BeamHeight; y < WainscotTop; y++)
         {

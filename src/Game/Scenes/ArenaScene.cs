@@ -41,7 +41,7 @@ public static class ArenaScene
         var camera = SceneKit.Camera(scene, Palette.Dusk, cameraTarget.Transform);
         camera.Offset = CameraOffset;
         camera.FieldOfViewDegrees = CameraFieldOfView;
-        Backdrop(scene, FloorLine, CameraOffset.Y);
+        Backdrop(scene, FloorLine, CameraOffset);
 
         var record = scene.CreateObject("GameManager").AddComponent<GameManager>();
         record.IsArena = true;
@@ -72,11 +72,12 @@ public static class ArenaScene
         ArenaHud.Build(scene, record, cameraTarget);
     }
 
-    /// <summary>The dojo's far wall and its floor, meeting at <paramref name="floorLine"/> as seen from a camera at its resting height.</summary>
-    internal static void Backdrop(Scene scene, float floorLine, float eyeHeight)
+    /// <summary>The dojo's far wall and its floor, meeting at <paramref name="floorLine"/> as seen from a camera resting at <paramref name="eye"/> from the fighters.</summary>
+    internal static void Backdrop(Scene scene, float floorLine, Vector3 eye)
     {
-        var wall = SceneKit.Sprite(scene, "DojoWall", DojoArt.Wall, DojoArt.WallPosition(floorLine, eyeHeight), BackdropOrder);
-        wall.Transform.LocalScale = new Vector3(DojoArt.WallScale, DojoArt.WallScale, 1);
+        var wall = SceneKit.Sprite(scene, "DojoWall", DojoArt.Wall, DojoArt.WallPosition(floorLine, eye.Y, -eye.Z), BackdropOrder);
+        var scale = DojoArt.WallScale(-eye.Z);
+        wall.Transform.LocalScale = new Vector3(scale, scale, 1);
         SceneKit.Sprite(scene, "DojoFloor", DojoArt.Floor, new Vector3(0, floorLine, 0), BackdropOrder + 1);
     }
 

@@ -14,6 +14,7 @@ public sealed class ArenaStatusText : Behaviour
 {
     private Fighter? fighter;
     private UiText text = null!;
+    private UiRect rect = null!;
     private (bool Shield, bool Dizzy, int FireTicks, bool Away) shownState;
     private Vector3 place;
     private string? shownText;
@@ -25,19 +26,17 @@ public sealed class ArenaStatusText : Behaviour
         rect = GetComponent<UiRect>();
     }
 
-    private UiRect rect = null!;
-
     /// <summary>The fighter stands in its arena place by its first frame.</summary>
     protected override void OnFirstFrame() => place = fighter?.Transform.Position ?? Vector3.Zero;
 
-    /// <summary>The line's rectangle is as wide as its words, so it keeps clear of the neighbours' captions.</summary>
     protected override void OnFrame()
     {
         if (fighter is null) return;
-        var state = (fighter.HasShield, fighter.isDizzy, fighter.isUnderFire ? fighter.UnderFireCountTime : -1, fighter.Transform.Position != place);
+        var state = (fighter.HasShield, fighter.isDizzy, fighter.isUnderFire ? fighter.UnderFireCountTime : -1, Away: fighter.Transform.Position != place);
         if (shownText is not null && state == shownState && ReferenceEquals(text.Text, shownText)) return;
         shownState = state;
-        text.Text = shownText = state.Item4 ? "" : Describe(fighter);
+        text.Text = shownText = state.Away ? "" : Describe(fighter);
+        // The line's rectangle is as wide as its words, so it keeps clear of the neighbours' captions.
         rect.Size = ArenaOutcomeText.WorldTextSize(shownText, text.Size);
     }
 

@@ -27,7 +27,7 @@ public static class TrainingScene
         rig.Camera = camera;
         rig.RestingOffset = RestingOffset;
 
-        ArenaScene.Backdrop(scene, FloorLine, RestingOffset.Y);
+        ArenaScene.Backdrop(scene, FloorLine, RestingOffset);
 
         var record = scene.CreateObject("GameManager").AddComponent<GameManager>();
         var tutor = Tutor(scene);

@@ -130,17 +130,20 @@ public sealed partial class Fighter
     /// <summary>A living fighter of this side that is nearly out of energy.</summary>
     public void CheckEnergizerRequiered() => EnergizerCanBeSelected = AnyOfMySide(NeedsEnergy);
 
-    private bool AnyOfMySide(Func<Fighter, bool> qualifies)
-    {
-        foreach (var fighter in AllFighters())
-            if (fighter.TeamPos == TeamPos && qualifies(fighter)) return true;
-        return false;
-    }
+    private bool AnyOfMySide(Func<Fighter, bool> qualifies) => AnyFighter(qualifies, TeamPos);
 
-    private IEnumerable<Fighter> AllFighters()
+    /// <summary>
+    /// Whether an active fighter of <paramref name="side"/> (of either side without one) passes <paramref name="check"/>.
+    /// It walks the scene's objects without allocating, since the action panel weighs its buttons every frame.
+    /// </summary>
+    private bool AnyFighter(Func<Fighter, bool> check, int? side = null)
     {
-        foreach (var obj in Scene.FindAllWithTag(FighterTag))
-            yield return obj.GetComponent<Fighter>();
+        var objects = Scene.Objects;
+        for (var i = 0; i < objects.Count; i++)
+            if (objects[i] is { Tag: FighterTag, ActiveInHierarchy: true } obj && obj.GetComponent<Fighter>() is var fighter
+                && (side is null || fighter.TeamPos == side) && check(fighter))
+                return true;
+        return false;
     }
 
     /// <summary>
@@ -168,10 +171,5 @@ public sealed partial class Fighter
         }
     }
 
-    private bool AnyFighterAwaitsTarget()
-    {
-        foreach (var fighter in AllFighters())
-            if (fighter.AwaitsTarget) return true;
-        return false;
-    }
+    private bool AnyFighterAwaitsTarget() => AnyFighter(static f => f.AwaitsTarget);
 }

@@ -156,6 +156,29 @@ public class PanelLookTests
             .Where(n => user.Buttons!.Transform.Children().SelectMany(c => c.Transform.Children()).Any(o => o.Name == n))
             .Where(n => LooksDimmed(user.Buttons!.Child(n))).ToList();
 
+    /// <summary>The panel weighs its buttons every frame: a waiting turn with a heal, a rescue and a team force-up to weigh allocates nothing.</summary>
+    [Theory]
+    [InlineData("Heart")]
+    [InlineData("Drum")]
+    public void A_waiting_turn_of_a_support_fighter_allocates_nothing_per_frame(string name)
+    {
+        var (arena, user) = TurnOf(name);
+        var allies = arena.Fighters.Where(f => f.TeamPos == user.TeamPos && f != user).ToList();
+        allies[0].LIFE = 0;
+        allies[1].LIFE = allies[1].MaxLIFE - 4;
+        allies[1].Energy = 0;
+        user.Energy = 5;
+        arena.Runner.Step(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        arena.Runner.Step(60);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(user.isFighterActive && user.Buttons!.ActiveInHierarchy, "the turn still waits for its choice");
+        Assert.Empty(Dimmed(user));
+        Assert.Equal(0, bytes);
+    }
+
     [Fact]
     public void The_heal_button_of_a_knocked_out_ally_says_rescue_while_a_rescue_is_chosen_and_the_click_rescues()
     {

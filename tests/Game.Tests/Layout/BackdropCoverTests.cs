@@ -35,14 +35,14 @@ public class BackdropCoverTests
     [MemberData(nameof(Cases))]
     public void Ten_seconds_of_one_control_never_show_past_the_dojo(string scene, Control control)
     {
-        var runner = scene == ArenaScene.FreeFightScene
-            ? ArenaSceneRun.Start(4, 11).Runner
-            : new HeadlessRunner(GameScenes.Create(), scene);
+        var runner = Open(scene);
         runner.Step();
         if (scene == ArenaScene.FreeFightScene) ChooseAPunch(runner);
         var audit = LayoutAudit.Watch(runner);
         var drawList = new DrawList();
         Start(runner, control);
+        // The control must move the view, or the test watches a still camera.
+        var startView = runner.Find<CameraTarget>().Transform.Position;
         var end = runner.Now + HoldSeconds;
         for (var frame = 0; runner.Now < end; frame++)
         {
@@ -55,8 +55,34 @@ public class BackdropCoverTests
                 $"{control} for {runner.Now:F2} s in {scene}: the surface point {uncovered} shows past the dojo's art "
                 + $"(camera target at {runner.Find<CameraTarget>().Transform.Position}).");
         }
+        Assert.NotEqual(startView, runner.Find<CameraTarget>().Transform.Position);
         audit.AssertClean();
     }
+
+    /// <summary>Seen from the camera's resting view, the foot of the far wall meets the floor's front edge: the wall looks as if it stood right behind the fighters.</summary>
+    [Theory]
+    [InlineData(ArenaScene.FreeFightScene)]
+    [InlineData(TrainingScene.SceneName)]
+    public void At_rest_the_wall_stands_on_the_floor_line(string scene)
+    {
+        var runner = Open(scene);
+        runner.Step();
+        if (scene == TrainingScene.SceneName)
+        {
+            // The training's camera moves from shot to shot; its resting view is the one the backdrop is set for.
+            runner.Find<TrainingCameraRig>().Enabled = false;
+            runner.Scene.MainCamera!.Offset = TrainingScene.RestingOffset;
+        }
+        var drawList = new DrawList();
+        drawList.Build(runner.Scene);
+        var wall = drawList.Items.Single(i => i.Picture?.Name == "dojo-wall");
+        var floor = drawList.Items.Single(i => i.Picture?.Name == "dojo-floor");
+        var wallFoot = wall.Center.Y + (wall.Picture!.Pivot.Y - 0.5f) * wall.Size.Y;
+        Assert.Equal(floor.Center.Y - floor.Size.Y / 2, wallFoot, 0.5f);
+    }
+
+    private static HeadlessRunner Open(string scene) =>
+        scene == ArenaScene.FreeFightScene ? ArenaSceneRun.Start(4, 11).Runner : new HeadlessRunner(GameScenes.Create(), scene);
 
     /// <summary>The first fighter picks a blow, so the target buttons over its enemies show while the camera moves.</summary>
     private static void ChooseAPunch(HeadlessRunner runner)

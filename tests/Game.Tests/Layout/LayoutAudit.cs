@@ -8,7 +8,7 @@ namespace TrioDojo.Game.Tests.Layout;
 /// Watches the interface of a headless run every few frames and notes what a player would stumble on, at the window
 /// sizes the game supports (800×600, 1280×720 and 1920×1080 show the surface at 0.625, 1 and 1.5): a screen label
 /// whose text does not fit its rectangle (and so is not drawn), the drawn text of two labels crossing each other
-/// where both show, and and a caption running out of its own plate.
+/// where both show, and a caption running out of its own plate.
 /// A label and its drop shadow (named like it with "Shadow" after) are meant to lie together.
 /// </summary>
 public sealed class LayoutAudit

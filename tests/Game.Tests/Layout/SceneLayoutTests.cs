@@ -82,7 +82,7 @@ public class SceneLayoutTests
         return 0.2126 * Channel(c.R) + 0.7152 * Channel(c.G) + 0.0722 * Channel(c.B);
     }
 
-    /// <summary>Every team's fighters side by side: their names, buttons and status lines, for each of the twelve line-ups.</summary>
+    /// <summary>Every team in the arena, each of the thirteen on one side of a pairing: its fighters' names, buttons and status lines.</summary>
     [Theory]
     [InlineData(1, 2)]
     [InlineData(3, 4)]
