@@ -20,8 +20,6 @@ public sealed class ArenaOutcomeText : Behaviour
     public const float HoldTime = 1.0f, FadeTime = 0.3f, FlashTime = 0.35f, TextSize = 0.26f;
     public static readonly Vector3 LocalPosition = new(0, 1.55f, 0);
     private const float FlashStrength = 0.6f;
-    /// <summary>Farther than this from its place a fighter is dashing, not leaning out of a blow's way.</summary>
-    private const float AwayDistance = 0.5f;
 
     /// <summary>The colour of each outcome, so two outcomes never read alike.</summary>
     public static Rgba ColourOf(Outcome outcome) => outcome switch
@@ -49,7 +47,6 @@ public sealed class ArenaOutcomeText : Behaviour
     private double shownAt = double.NegativeInfinity;
     private bool dodgeWasSet, shieldWasSet;
     private int fireTicksBefore;
-    private Vector3 place;
 
     /// <summary>The outcome last shown, while its caption is up.</summary>
     public Outcome? Shown { get; private set; }
@@ -68,9 +65,6 @@ public sealed class ArenaOutcomeText : Behaviour
         plateColour = plate?.Color ?? Rgba.White;
         caption.SetActive(false);
     }
-
-    /// <summary>The fighter stands in its arena place by its first frame.</summary>
-    protected override void OnFirstFrame() => place = fighter?.Transform.Position ?? Vector3.Zero;
 
     /// <summary>Puts up the caption of <paramref name="outcome"/>; <paramref name="amount"/> is the signed change of life, or the force gained.</summary>
     public void Show(Outcome outcome, int amount = 0)
@@ -132,7 +126,7 @@ public sealed class ArenaOutcomeText : Behaviour
             return;
         }
         // A fighter running to its blow and back leaves its caption hidden, so it never crosses its teammates' lines.
-        caption.SetActive(Vector3.Distance(fighter.Transform.Position, place) <= AwayDistance);
+        caption.SetActive(!fighter.IsAwayFromPlace);
         var fade = age <= HoldTime ? 1 : 1 - (age - HoldTime) / FadeTime;
         text.Color = colour.WithAlpha((byte)(colour.A * fade));
         if (plate is not null) plate.Color = plateColour.WithAlpha((byte)(plateColour.A * fade));

@@ -1,4 +1,3 @@
-using System.Numerics;
 using TrioDojo.Game.Art;
 using TrioDojo.Platform;
 
@@ -16,7 +15,6 @@ public sealed class ArenaStatusText : Behaviour
     private UiText text = null!;
     private UiRect rect = null!;
     private (bool Shield, bool Dizzy, int FireTicks, bool Away) shownState;
-    private Vector3 place;
     private string? shownText;
 
     protected override void OnCreated()
@@ -26,13 +24,10 @@ public sealed class ArenaStatusText : Behaviour
         rect = GetComponent<UiRect>();
     }
 
-    /// <summary>The fighter stands in its arena place by its first frame.</summary>
-    protected override void OnFirstFrame() => place = fighter?.Transform.Position ?? Vector3.Zero;
-
     protected override void OnFrame()
     {
         if (fighter is null) return;
-        var state = (fighter.HasShield, fighter.isDizzy, fighter.isUnderFire ? fighter.UnderFireCountTime : -1, Away: fighter.Transform.Position != place);
+        var state = (fighter.HasShield, fighter.isDizzy, fighter.isUnderFire ? fighter.UnderFireCountTime : -1, Away: fighter.IsAwayFromPlace);
         if (shownText is not null && state == shownState && ReferenceEquals(text.Text, shownText)) return;
         shownState = state;
         text.Text = shownText = state.Away ? "" : Describe(fighter);

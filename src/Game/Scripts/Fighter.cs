@@ -34,6 +34,9 @@ public sealed partial class Fighter : Behaviour
     public int BrainLevel = 0;
     public int MyPositionInARENA = 0;
     private Vector3 MyPos = Vector3.Zero;
+
+    /// <summary>Off its arena place: dashing to a blow or back. The lines over its head hide meanwhile, so they never cross a neighbour's.</summary>
+    public bool IsAwayFromPlace => Transform.Position != MyPos;
     public int ID = 1;
     public int MaxLIFE;
     public int LIFE = 20;
