@@ -246,15 +246,17 @@ public sealed partial class Fighter
     {
         var targetButton = Part(MyTargetButton, nameof(MyTargetButton));
         var healButton = Part(MyRegenButton, nameof(MyRegenButton));
+        if (!gm.TeamLeftIsActive && !gm.TeamRightIsActive) return;
+        var awaited = AnyFighterAwaitsTarget();
         if (gm.TeamLeftIsActive)
         {
-            targetButton.SetActive(IsTeamRight && ShowsTargetButton && AnyFighterAwaitsTarget());
-            healButton.SetActive(IsTeamLeft && ShowsHealButton && AnyFighterAwaitsTarget());
+            targetButton.SetActive(awaited && IsTeamRight && ShowsTargetButton);
+            healButton.SetActive(awaited && IsTeamLeft && ShowsHealButton);
         }
         if (gm.TeamRightIsActive)
         {
-            targetButton.SetActive(IsTeamLeft && ShowsTargetButton && AnyFighterAwaitsTarget());
-            healButton.SetActive(IsTeamRight && ShowsHealButton && AnyFighterAwaitsTarget());
+            targetButton.SetActive(awaited && IsTeamLeft && ShowsTargetButton);
+            healButton.SetActive(awaited && IsTeamRight && ShowsHealButton);
         }
     }
 
