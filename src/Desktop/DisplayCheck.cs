@@ -30,6 +30,12 @@ internal sealed class DisplayCheck : IDisposable
                 ? "Trio Dojo draws through X11 and DISPLAY is not set: turn on Xwayland in the desktop session, or set DISPLAY to a running X server."
                 : $"Trio Dojo needs a graphical desktop and DISPLAY is not set: {WhatToDo}");
         }
+        return Connect(display);
+    }
+
+    /// <summary>A connection to <paramref name="display"/>, held until disposed, or a <see cref="StartupFailure"/>.</summary>
+    internal static DisplayCheck Connect(string display)
+    {
         var probe = Task.Run(() => Open(display));
         if (!probe.Wait(AnswerLimit))
             throw new StartupFailure($"The display {display} does not answer within {AnswerLimit.TotalSeconds} s: {WhatToDo}");
